@@ -1,0 +1,138 @@
+namespace Engine;
+
+public sealed partial class World
+{
+    private readonly HookList updates;
+    private readonly HookList fixedUpdates;
+    private readonly HookList lateUpdates;
+    private readonly List<Component> pendingStarts = new();
+    private int nextLiveOrder;
+
+    /// <summary>Brings an object's active-in-hierarchy state up to date, running the hooks that the change calls for.</summary>
+    internal void RefreshActive(SceneObject obj)
+    {
+        var now = obj.ComputeActiveInHierarchy();
+        if (now == obj.activeInHierarchy) return;
+        obj.activeInHierarchy = now;
+        var components = obj.components;
+        if (now)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                ActivateComponent(components[i]);
+                if (!obj.activeInHierarchy) return; // a hook switched it off again
+            }
+        }
+        else
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                MakeNotLive(c);
+                Routines.StopAll(c);
+            }
+        }
+        var children = obj.Transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshActive(children[i].SceneObject);
+            if (obj.activeInHierarchy != now) return;
+        }
+    }
+
+    /// <summary>Create (once) and enable (if enabled) a component whose object is active.</summary>
+    internal void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed || c.live) return;
+        var obj = c.SceneObject;
+        if (!obj.activeInHierarchy) return;
+        if (!c.created)
+        {
+            c.created = true;
+            try { c.OnCreate(); }
+            catch (Exception e) { ReportHookFailure(c, nameof(Component.OnCreate), e); }
+            if (c.IsDestroyed || !obj.activeInHierarchy) return;
+        }
+        if (c.Enabled) MakeLive(c);
+    }
+
+    /// <summary>The component's enabled flag changed.</summary>
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed || !c.SceneObject.activeInHierarchy) return;
+        if (c.Enabled) ActivateComponent(c);
+        else MakeNotLive(c);
+    }
+
+    private void MakeLive(Component c)
+    {
+        c.live = true;
+        c.liveOrder = nextLiveOrder++;
+        var hooks = c.Hooks;
+        if (hooks.Update) updates.Add(c);
+        if (hooks.FixedUpdate) fixedUpdates.Add(c);
+        if (hooks.LateUpdate) lateUpdates.Add(c);
+        if (!c.started)
+        {
+            if (hooks.Start) pendingStarts.Add(c);
+            else c.started = true;
+        }
+        try { c.OnEnable(); }
+        catch (Exception e) { ReportHookFailure(c, nameof(Component.OnEnable), e); }
+    }
+
+    private void MakeNotLive(Component c)
+    {
+        if (!c.live) return;
+        c.live = false;
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
+        try { c.OnDisable(); }
+        catch (Exception e) { ReportHookFailure(c, nameof(Component.OnDisable), e); }
+    }
+
+    internal static void ReportHookFailure(Component c, string hook, Exception e)
+    {
+        var objectName = c.sceneObject?.Name ?? "?";
+        Log.Error($"{hook} of {c.GetType().Name} on '{objectName}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
+    }
+
+    /// <summary>Sends the application-pause hooks and, when pausing, saves at once.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        ForEachLive(c =>
+        {
+            if (c.Hooks.Pause) c.OnApplicationPause(paused);
+        }, nameof(Component.OnApplicationPause));
+        if (paused) Preferences.Save();
+    }
+
+    /// <summary>Sends the quit hooks and saves. The owner stops calling <see cref="Frame"/> afterwards.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        ForEachLive(c =>
+        {
+            if (c.Hooks.Quit) c.OnApplicationQuit();
+        }, nameof(Component.OnApplicationQuit));
+        Preferences.Save();
+    }
+
+    private void ForEachLive(Action<Component> action, string hook)
+    {
+        var all = new List<Component>();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.Roots.ToArray())
+                root.GetComponentsInChildren(all);
+        foreach (var c in all)
+        {
+            if (!c.live) continue;
+            try { action(c); }
+            catch (Exception e) { ReportHookFailure(c, hook, e); }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>A world-wide service that runs once a frame after the late hooks (camera brain, UI layout, pointer events).</summary>
+public interface IWorldSystem
+{
+    /// <summary>Lower runs first.</summary>
+    int Order => 0;
+
+    void LateFrame(World world);
+}
+
+/// <summary>The world's services, made on first request and kept for the world's life.</summary>
+public sealed class WorldSystems
+{
+    private readonly List<IWorldSystem> systems = new();
+    private readonly Dictionary<Type, object> byType = new();
+
+    public T Get<T>() where T : class, IWorldSystem, new()
+    {
+        if (byType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = new T();
+        Add(created);
+        return created;
+    }
+
+    public T? Find<T>() where T : class => byType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void Add<T>(T system) where T : class, IWorldSystem
+    {
+        byType[typeof(T)] = system;
+        var index = systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) systems.Add(system);
+        else systems.Insert(index, system);
+    }
+
+    internal void RunLateFrame(World world)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].LateFrame(world); }
+            catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed: {e.Message}", e.StackTrace); }
+        }
+    }
+}

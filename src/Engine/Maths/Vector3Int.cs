@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>Integer grid coordinates.</summary>
+public readonly record struct Vector3Int(int X, int Y, int Z)
+{
+    public static readonly Vector3Int Zero = new(0, 0, 0);
+
+    public static Vector3Int operator +(Vector3Int a, Vector3Int b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+
+    public static Vector3Int operator -(Vector3Int a, Vector3Int b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+
+    public Vector3 ToVector3() => new(X, Y, Z);
+
+    /// <summary>"(x, y, z)".</summary>
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"({X}, {Y}, {Z})");
+}
+
+/// <summary>Integer 2D coordinates.</summary>
+public readonly record struct Vector2Int(int X, int Y)
+{
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"({X}, {Y})");
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Runs routines at their points in the frame. Each phase walks its list once, carrying the
+/// routines that still wait into a spare list, so the order is stable and nothing allocates.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    private readonly World world;
+    private readonly Stack<Routine> pool = new();
+    private List<Routine> frame = new(), frameSpare = new();
+    private List<Routine> endOfFrame = new(), endOfFrameSpare = new();
+    private List<Routine> fixedStep = new(), fixedSpare = new();
+    private int fixedPass;
+
+    public RoutineScheduler(World world) => this.world = world;
+
+    public int RunningCount { get; private set; }
+
+    public RoutineHandle Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed ({owner.GetType().Name})");
+            return default;
+        }
+        var r = pool.Count > 0 ? pool.Pop() : new Routine();
+        r.running = true;
+        r.owner = owner;
+        r.stack.Add(body);
+        (owner.routines ??= new List<Routine>(2)).Add(r);
+        RunningCount++;
+        var handle = new RoutineHandle(r);
+        r.steppedFrame = world.Time.FrameCount; // not again in this frame's pass
+        if (Step(r)) Enqueue(r);
+        else Release(r);
+        return handle;
+    }
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (handle.IsRunning) Finish(handle.routine!);
+    }
+
+    public void StopAll(Component owner)
+    {
+        var list = owner.routines;
+        if (list is null) return;
+        for (var i = list.Count - 1; i >= 0; i--) Finish(list[i]);
+    }
+
+    public void RunFramePhase() => RunPhase(ref frame, ref frameSpare, RoutinePhase.Frame);
+
+    public void RunEndOfFramePhase() => RunPhase(ref endOfFrame, ref endOfFrameSpare, RoutinePhase.EndOfFrame);
+
+    public void RunFixedPhase()
+    {
+        fixedPass++;
+        RunPhase(ref fixedStep, ref fixedSpare, RoutinePhase.Fixed);
+    }
+
+    private void RunPhase(ref List<Routine> list, ref List<Routine> spare, RoutinePhase phase)
+    {
+        spare.Clear();
+        var stamp = phase == RoutinePhase.Fixed ? -fixedPass : world.Time.FrameCount;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.running) { r.queued = false; Release(r); continue; }
+            if (r.steppedFrame == stamp || !IsReady(r)) { spare.Add(r); continue; }
+            r.steppedFrame = stamp;
+            r.queued = false;
+            if (!Step(r)) { Release(r); continue; }
+            if (r.Phase == phase) { r.queued = true; spare.Add(r); }
+            else Enqueue(r);
+        }
+        (list, spare) = (spare, list);
+        spare.Clear();
+    }
+
+    private bool IsReady(Routine r)
+    {
+        var time = world.Time;
+        switch (r.wait)
+        {
+            case RoutineWait.NextFrame: return time.FrameCount >= r.readyFrame;
+            case RoutineWait.Seconds: return time.GameTimeExact >= r.wakeAt - 1e-9;
+            case RoutineWait.SecondsUnscaled: return time.UnscaledTimeExact >= r.wakeAt - 1e-9;
+            case RoutineWait.Until:
+                try { return r.until!(); }
+                catch (Exception e) { Fail(r, e); return true; }
+            case RoutineWait.Handle: return !r.waitingFor.IsRunning;
+            default: return true;
+        }
+    }
+
+    /// <summary>Advances the routine to its next wait. False when it has ended.</summary>
+    private bool Step(Routine r)
+    {
+        while (r.running)
+        {
+            var top = r.stack[^1];
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e) { Fail(r, e); return false; }
+            if (!r.running) return false; // it stopped itself
+            if (!moved)
+            {
+                r.stack.RemoveAt(r.stack.Count - 1);
+                if (r.stack.Count == 0) { Finish(r); return false; }
+                continue;
+            }
+            if (!SetWait(r, top.Current)) continue; // a nested routine was pushed: run it at once
+            return true;
+        }
+        return false;
+    }
+
+    private bool SetWait(Routine r, object? yielded)
+    {
+        var time = world.Time;
+        r.until = null;
+        r.waitingFor = default;
+        switch (yielded)
+        {
+            case IEnumerator nested:
+                r.stack.Add(nested);
+                return false;
+            case WaitSeconds { Seconds: <= 0f }:
+                r.wait = RoutineWait.NextFrame;
+                r.readyFrame = time.FrameCount + 1;
+                break;
+            case WaitSeconds s:
+                r.wait = s.Unscaled ? RoutineWait.SecondsUnscaled : RoutineWait.Seconds;
+                r.wakeAt = (s.Unscaled ? time.UnscaledTimeExact : time.GameTimeExact) + s.Seconds;
+                break;
+            case WaitUntil u:
+                r.wait = RoutineWait.Until;
+                r.until = u.Condition;
+                break;
+            case RoutineHandle h:
+                r.wait = RoutineWait.Handle;
+                r.waitingFor = h;
+                break;
+            default:
+                if (ReferenceEquals(yielded, Wait.EndOfFrame)) r.wait = RoutineWait.EndOfFrame;
+                else if (ReferenceEquals(yielded, Wait.FixedStep)) r.wait = RoutineWait.Fixed;
+                else
+                {
+                    r.wait = RoutineWait.NextFrame;
+                    r.readyFrame = time.FrameCount + 1;
+                }
+                break;
+        }
+        return true;
+    }
+
+    private void Enqueue(Routine r)
+    {
+        r.queued = true;
+        switch (r.Phase)
+        {
+            case RoutinePhase.EndOfFrame: endOfFrame.Add(r); break;
+            case RoutinePhase.Fixed: fixedStep.Add(r); break;
+            default: frame.Add(r); break;
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        var owner = r.owner;
+        Log.Error($"Routine of {owner?.GetType().Name} on '{owner?.sceneObject?.Name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
+        Finish(r);
+    }
+
+    private void Finish(Routine r)
+    {
+        if (!r.running) return;
+        r.running = false;
+        r.generation++;
+        RunningCount--;
+        r.owner?.routines?.Remove(r);
+        r.owner = null;
+        r.until = null;
+        r.waitingFor = default;
+        foreach (var e in r.stack) (e as IDisposable)?.Dispose();
+        r.stack.Clear();
+    }
+
+    private void Release(Routine r)
+    {
+        if (r.queued || r.running) return;
+        r.steppedFrame = -1;
+        pool.Push(r);
+    }
+}

@@ -1,0 +1,169 @@
+namespace Engine;
+
+/// <summary>
+/// Named scene builders, the scene being played, and the scene of objects kept across loads.
+/// Loads happen at the end of the frame that asked for them.
+/// </summary>
+public sealed class SceneManager
+{
+    public const string KeptSceneName = "KeptAcrossLoads";
+
+    private readonly World world;
+    private readonly List<(string name, Action<World> build)> registry = new();
+    private readonly Scene kept;
+    private Scene? building;
+    private string? pendingLoad;
+    private SceneLoadOperation? pendingOperation;
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+        kept = new Scene(KeptSceneName, -1, true);
+        ActiveScene = new Scene("Untitled", -1, true);
+    }
+
+    public Scene ActiveScene { get; private set; }
+
+    public string ActiveSceneName => ActiveScene.Name;
+
+    public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
+
+    internal IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return kept;
+        }
+    }
+
+    internal Scene SceneForNewObjects => building ?? ActiveScene;
+
+    /// <summary>Registers a scene; its build index is its place in the registration order.</summary>
+    public void Register(string name, Action<World> build)
+    {
+        if (IndexOf(name) >= 0) throw new ArgumentException($"scene '{name}' is already registered", nameof(name));
+        registry.Add((name, build));
+    }
+
+    public bool Exists(string name) => IndexOf(name) >= 0;
+
+    public int IndexOf(string name) => registry.FindIndex(r => r.name == name);
+
+    public string NameAt(int buildIndex) => registry[buildIndex].name;
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Exists(name)) { Log.Error($"Scene '{name}' is not registered"); return; }
+        pendingLoad = name;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= registry.Count) { Log.Error($"No scene at build index {buildIndex}"); return; }
+        LoadScene(registry[buildIndex].name);
+    }
+
+    /// <summary>Starts a load that reports progress over a few frames and then replaces the current scene.</summary>
+    public SceneLoadOperation LoadSceneInBackground(string name)
+    {
+        var operation = new SceneLoadOperation(name);
+        if (!Exists(name))
+        {
+            Log.Error($"Scene '{name}' is not registered");
+            operation.Complete();
+            return operation;
+        }
+        pendingOperation = operation;
+        return operation;
+    }
+
+    public SceneLoadOperation LoadSceneInBackground(int buildIndex) => LoadSceneInBackground(NameAt(buildIndex));
+
+    /// <summary>Replaces the current scene right now. For the host at boot and for tests; game code uses <see cref="LoadScene(string)"/>.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var index = IndexOf(name);
+        if (index < 0) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
+        foreach (var root in ActiveScene.Roots.ToArray()) world.DestroyImmediate(root);
+        var scene = new Scene(name, index, false);
+        ActiveScene = scene;
+        building = scene;
+        try { registry[index].build(world); }
+        catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        finally { building = null; }
+        scene.IsLoaded = true;
+        foreach (var root in scene.Roots.ToArray()) world.RefreshActive(root);
+    }
+
+    internal void RunPendingLoad()
+    {
+        if (pendingOperation is { } op)
+        {
+            op.AdvanceFrame();
+            if (op.FramesWaited >= SceneLoadOperation.FramesToLoad)
+            {
+                pendingOperation = null;
+                LoadSceneNow(op.SceneName);
+                op.Complete();
+            }
+        }
+        if (pendingLoad is { } name)
+        {
+            pendingLoad = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    internal void KeepAcrossLoads(EngineObject target)
+    {
+        var obj = target switch
+        {
+            SceneObject o => o,
+            Component c => c.SceneObject,
+            Transform t => t.SceneObject,
+            _ => null,
+        };
+        if (obj is null || obj.IsDestroyed || obj.IsTemplate) return;
+        var root = obj.Transform.Root.SceneObject;
+        if (root.Scene == kept) return;
+        root.Scene?.RemoveRoot(root);
+        kept.AddRoot(root);
+        root.SetSceneRecursive(kept);
+    }
+
+    internal Scene SceneForReparentedRoot(SceneObject obj) => obj.Scene ?? ActiveScene;
+}
+
+/// <summary>A scene load in progress: progress from 0 to 1 and a done flag, polled each frame.</summary>
+public sealed class SceneLoadOperation
+{
+    internal const int FramesToLoad = 3;
+
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+
+    public float Progress { get; private set; }
+
+    public bool IsDone { get; private set; }
+
+    internal int FramesWaited { get; private set; }
+
+    /// <summary>Raised once, after the new scene has been built.</summary>
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal void AdvanceFrame()
+    {
+        FramesWaited++;
+        Progress = MathF.Min(0.9f, 0.9f * FramesWaited / FramesToLoad);
+    }
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
