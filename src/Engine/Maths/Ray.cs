@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>A half-line from an origin along a unit direction (through a screen point, or for a physics cast).</summary>
+public readonly record struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = MathX.Normalized(direction);
+    }
+
+    public Vector3 Origin { get; }
+
+    public Vector3 Direction { get; }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}
