@@ -104,3 +104,30 @@ public sealed class TransformTests : IDisposable
         Assert.Equal("root", game.World.FindFirst<Probe>()!.Label);
     }
 }
+
+public sealed class ReparentOnDisableTests : IDisposable
+{
+    private readonly TestWorld game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private sealed class MoveAwayOnDisable : Component
+    {
+        public Transform? Shelf;
+        protected internal override void OnDisable() => Transform.SetParent(Shelf);
+    }
+
+    [Fact]
+    public void A_child_that_moves_itself_away_while_being_deactivated_does_not_make_its_siblings_miss_the_change()
+    {
+        Probe.Clear();
+        var shelf = new SceneObject("Shelf");
+        var holder = new SceneObject("Holder");
+        holder.AddChild("Leaver").AddComponent<MoveAwayOnDisable>(m => m.Shelf = shelf.Transform);
+        holder.AddChild("Stayer").AddComponent<Probe>();
+        holder.SetActive(false);
+        Assert.Contains("Stayer:Disable", Probe.Journal);
+        Assert.Equal(shelf.Transform, game.World.FindObject("Leaver")!.Transform.Parent);
+        Assert.True(game.World.FindObject("Leaver")!.ActiveInHierarchy);
+    }
+}
