@@ -1,5 +1,6 @@
 using Engine;
 using TestSupport;
+using Bank;
 using Upgrades;
 
 namespace Game.Tests.Upgrades;
@@ -189,5 +190,18 @@ public sealed class AttributeTests : IDisposable
         Assert.Same(attributes[2], upgrade.CustAttribute);
         upgrade.SetLevel(2);
         Assert.Throws<ArgumentOutOfRangeException>(() => upgrade.NextLevelIntAttributes);
+    }
+
+    [Theory]
+    [InlineData(0, 49, false)]
+    [InlineData(0, 50, true)]
+    [InlineData(1, 50, false)] // the price is read at the current level: 80 at level 1
+    public void Buying_the_next_level_needs_the_price_at_the_current_level(int level, int coins, bool affordable)
+    {
+        var coinsAsset = DataAsset.Create<Currency>("Coins", c => c.initialValue = coins);
+        upgrade.intAttributes = [MakeInt([50, 80, 120])];
+        upgrade.currency = coinsAsset;
+        upgrade.SetLevel(level);
+        Assert.Equal(affordable, upgrade.HasCurrencyToBuyNextLevel);
     }
 }
