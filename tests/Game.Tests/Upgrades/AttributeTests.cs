@@ -3,7 +3,7 @@ using TestSupport;
 using Bank;
 using Upgrades;
 
-namespace Game.Tests.Upgrades;
+namespace Game.Tests.UpgradeTests;
 
 public sealed class AttributeTests : IDisposable
 {

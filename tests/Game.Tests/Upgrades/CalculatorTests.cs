@@ -2,7 +2,7 @@ using Engine;
 using TestSupport;
 using Upgrades;
 
-namespace Game.Tests.Upgrades;
+namespace Game.Tests.UpgradeTests;
 
 public sealed class CalculatorTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Gravemoth.UpgradeSystem;
 
-namespace Game.Tests.Upgrades;
+namespace Game.Tests.UpgradeTests;
 
 public sealed class UpgradeAttributeSetTests
 {
@@ -47,6 +47,6 @@ public sealed class UpgradeAttributeSetTests
     public void A_new_value_is_named_attribute()
     {
         Assert.Equal("Attribute", new AttributeValues().ValueName);
-        Assert.Equal("Attribute", new global::Upgrades.AttributeValues().ValueName);
+        Assert.Equal("Attribute", new Upgrades.AttributeValues().ValueName);
     }
 }
