@@ -13,6 +13,7 @@ public sealed partial class SqlitePreferences
     private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
     private const int SqliteBusy = 5;
+    private const int NoCheckpointOnClose = 1006;
     private const int SqliteLocked = 6;
 
     private static readonly string CreateSchemaSql =
@@ -40,21 +41,64 @@ public sealed partial class SqlitePreferences
         storeLock = StoreLock.Acquire(DatabasePath);
         try
         {
+            SqliteConnection db;
             try
             {
-                connection = OpenAndLoad();
+                db = Inspect();
             }
             catch (StoreUnreadableException unreadable)
             {
-                values.Clear();
                 MoveAside(clock, unreadable.Message);
-                connection = OpenFresh();
+                db = Inspect();
             }
-            PrepareCommands(connection);
+            connection = db;
+            PrepareForUse(db);
+            PrepareCommands(db);
         }
         catch
         {
+            values.Clear();
             CloseDatabase();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Connects and checks that the file is a store of ours (or none yet) without changing a byte
+    /// of it: a file that is not ours must be moved aside exactly as it was, so nothing is switched
+    /// to WAL yet and closing does not check-point (which would rewrite it and delete its side file).
+    /// </summary>
+    private SqliteConnection Inspect()
+    {
+        if (Directory.Exists(DatabasePath)) throw new StoreUnreadableException("a folder is in its place");
+        var db = Connect();
+        try
+        {
+            db.Open();
+            SQLitePCL.raw.sqlite3_db_config(db.Handle, NoCheckpointOnClose, 1, out _);
+            Execute(db, "PRAGMA locking_mode = EXCLUSIVE");
+            CheckSchema(db);
+            return db;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+        {
+            db.Dispose();
+            throw new SaveStoreInUseException(DatabasePath, e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase or SqliteFormat ||
+                                        (e.SqliteErrorCode == SqliteCantOpen && File.Exists(DatabasePath)))
+        {
+            db.Dispose();
+            throw new StoreUnreadableException(e.Message, e);
+        }
+        catch (SqliteException e)
+        {
+            db.Dispose();
+            throw new SaveStoreException(DatabasePath, $"Cannot open the save store at {DatabasePath}: {e.Message}", e);
+        }
+        catch
+        {
+            db.Dispose();
             throw;
         }
     }
@@ -74,84 +118,47 @@ public sealed partial class SqlitePreferences
                     $"It was moved to {MovedAsidePath} and the game starts with a fresh store.");
     }
 
-    private SqliteConnection OpenFresh()
+    /// <summary>Makes the checked store ready for the game: WAL, the table if new, every value loaded into memory.</summary>
+    private void PrepareForUse(SqliteConnection db)
     {
         try
         {
-            return OpenAndLoad();
-        }
-        catch (StoreUnreadableException e)
-        {
-            throw new SaveStoreException(DatabasePath, $"Cannot create a fresh save store at {DatabasePath}: {e.Message}", e);
-        }
-    }
-
-    private SqliteConnection OpenAndLoad()
-    {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = DatabasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            // Only bounds the wait on a busy file, which means another program holds it.
-            DefaultTimeout = 1,
-        }.ToString();
-        var opened = new SqliteConnection(connectionString);
-        try
-        {
-            opened.Open();
-            // Exclusive locking keeps any other process off the file even if the lock file is bypassed,
-            // and lets WAL work without shared memory.
-            Execute(opened, "PRAGMA locking_mode = EXCLUSIVE");
-            var journal = Execute(opened, "PRAGMA journal_mode = WAL") as string;
+            var journal = Execute(db, "PRAGMA journal_mode = WAL") as string;
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warning($"The save store at {DatabasePath} could not use write-ahead logging; it uses the '{journal}' journal.");
             // Frame commits survive a crash of the game; Save() also flushes to disk for a crash of the machine.
-            Execute(opened, "PRAGMA synchronous = NORMAL");
-            EnsureSchema(opened);
-            Load(opened);
-            return opened;
+            Execute(db, "PRAGMA synchronous = NORMAL");
+            if ((long)Execute(db, "SELECT count(*) FROM sqlite_schema")! == 0) Execute(db, CreateSchemaSql);
+            Load(db);
+            // From now on a clean close folds the log into the file and removes it.
+            SQLitePCL.raw.sqlite3_db_config(db.Handle, NoCheckpointOnClose, 0, out _);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            opened.Dispose();
             throw new SaveStoreInUseException(DatabasePath, e);
-        }
-        catch (SqliteException e) when (IsUnreadable(e))
-        {
-            opened.Dispose();
-            throw new StoreUnreadableException(e.Message, e);
         }
         catch (SqliteException e)
         {
-            opened.Dispose();
             throw new SaveStoreException(DatabasePath, $"Cannot open the save store at {DatabasePath}: {e.Message}", e);
-        }
-        catch
-        {
-            opened.Dispose();
-            throw;
         }
     }
 
-    private bool IsUnreadable(SqliteException e) => e.SqliteErrorCode switch
+    private SqliteConnection Connect() => new(new SqliteConnectionStringBuilder
     {
-        SqliteCorrupt or SqliteNotADatabase or SqliteFormat => true,
-        // Something is in the way (a folder, an unreadable file); a missing folder is not the store's fault.
-        SqliteCantOpen => File.Exists(DatabasePath) || Directory.Exists(DatabasePath),
-        _ => false,
-    };
+        DataSource = DatabasePath,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        // Only bounds the wait on a busy file, which means another program holds it.
+        DefaultTimeout = 1,
+    }.ToString());
 
-    private static void EnsureSchema(SqliteConnection db)
+    private static void CheckSchema(SqliteConnection db)
     {
         var applicationId = (long)Execute(db, "PRAGMA application_id")!;
         var version = (long)Execute(db, "PRAGMA user_version")!;
         var objects = (long)Execute(db, "SELECT count(*) FROM sqlite_schema")!;
-        if (objects == 0 && applicationId == 0 && version == 0)
-        {
-            Execute(db, CreateSchemaSql);
-            return;
-        }
+        // An empty database (made by SQLite but never written) becomes ours when opened for use.
+        if (objects == 0 && applicationId == 0 && version == 0) return;
         if (applicationId != ApplicationId) throw new StoreUnreadableException("it is not a Gravemoth save store");
         if (version != SchemaVersion)
             throw new StoreUnreadableException($"it is in format {version}, this version of the game reads format {SchemaVersion}");
@@ -204,6 +211,13 @@ public sealed partial class SqlitePreferences
             default:
                 return false;
         }
+    }
+
+    /// <summary>Runs one statement on the open store: for diagnostics and tests, never for the game's values.</summary>
+    internal object? ExecuteSql(string sql)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return Execute(connection!, sql);
     }
 
     private static object? Execute(SqliteConnection db, string sql)

@@ -6,8 +6,12 @@ namespace Engine;
 /// </summary>
 internal sealed class StoreLock : IDisposable
 {
-    // ERROR_SHARING_VIOLATION, which .NET also reports on Unix when the lock is taken.
+    // How a lock held elsewhere is reported: the errno of the refused flock (EWOULDBLOCK on Linux,
+    // then on macOS), or the Windows sharing and lock violations.
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
     private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
 
     private readonly FileStream stream;
 
@@ -22,7 +26,7 @@ internal sealed class StoreLock : IDisposable
         {
             return new StoreLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             throw new SaveStoreInUseException(storePath, e);
         }
@@ -33,4 +37,12 @@ internal sealed class StoreLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    private static bool IsHeldElsewhere(IOException e) => e.HResult switch
+    {
+        LinuxWouldBlock => OperatingSystem.IsLinux(),
+        MacWouldBlock => OperatingSystem.IsMacOS(),
+        SharingViolation or LockViolation => true,
+        _ => false,
+    };
 }
