@@ -4,59 +4,28 @@ namespace Engine;
 
 public sealed partial class SqlitePreferences
 {
-    // How each kind is named in the file's kind column; floats are stored as their 32-bit pattern.
-    private const string IntKind = "int";
-    private const string FloatKind = "float";
-    private const string StringKind = "string";
-
-    private SqliteCommand? beginCommand;
-    private SqliteCommand? commitCommand;
-    private SqliteCommand? rollbackCommand;
-    private SqliteCommand? upsertCommand;
-    private SqliteCommand? deleteCommand;
-    private SqliteCommand? deleteAllCommand;
-    private SqliteCommand? checkpointCommand;
-    private SqliteParameter? upsertKey;
-    private SqliteParameter? upsertKind;
-    private SqliteParameter? upsertValue;
-    private SqliteParameter? deleteKey;
+    private SqliteStatement? beginStatement;
+    private SqliteStatement? commitStatement;
+    private SqliteStatement? rollbackStatement;
+    private SqliteStatement? upsertStatement;
+    private SqliteStatement? deleteStatement;
+    private SqliteStatement? deleteAllStatement;
+    private SqliteStatement? checkpointStatement;
     private bool unflushedCommits;
     private bool writesFailing;
 
     /// <summary>Transactions written since opening (a commit with nothing pending writes none).</summary>
     internal int TransactionCount { get; private set; }
 
-    private void PrepareCommands(SqliteConnection db)
+    private void PrepareStatements(SqliteConnection db)
     {
-        beginCommand = Prepare(db, "BEGIN IMMEDIATE");
-        commitCommand = Prepare(db, "COMMIT");
-        rollbackCommand = Prepare(db, "ROLLBACK");
-        deleteAllCommand = Prepare(db, "DELETE FROM prefs");
-        checkpointCommand = Prepare(db, "PRAGMA wal_checkpoint(TRUNCATE)");
-
-        upsertCommand = db.CreateCommand();
-        upsertCommand.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
-        upsertKey = upsertCommand.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsertCommand.Parameters.Add("$kind", SqliteType.Text);
-        upsertValue = upsertCommand.CreateParameter();
-        upsertValue.ParameterName = "$value";
-        upsertCommand.Parameters.Add(upsertValue);
-        upsertKey.Value = upsertKind.Value = upsertValue.Value = string.Empty;
-        upsertCommand.Prepare();
-
-        deleteCommand = db.CreateCommand();
-        deleteCommand.CommandText = "DELETE FROM prefs WHERE key = $key";
-        deleteKey = deleteCommand.Parameters.Add("$key", SqliteType.Text);
-        deleteKey.Value = string.Empty;
-        deleteCommand.Prepare();
-    }
-
-    private static SqliteCommand Prepare(SqliteConnection db, string sql)
-    {
-        var command = db.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
+        beginStatement = new SqliteStatement(db, "BEGIN IMMEDIATE");
+        commitStatement = new SqliteStatement(db, "COMMIT");
+        rollbackStatement = new SqliteStatement(db, "ROLLBACK");
+        upsertStatement = new SqliteStatement(db, "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES (?1, ?2, ?3)");
+        deleteStatement = new SqliteStatement(db, "DELETE FROM prefs WHERE key = ?1");
+        deleteAllStatement = new SqliteStatement(db, "DELETE FROM prefs");
+        checkpointStatement = new SqliteStatement(db, "PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
     /// <summary>Writes every pending change in one transaction; false (changes still pending) when the disk refused.</summary>
@@ -65,18 +34,18 @@ public sealed partial class SqlitePreferences
         ObjectDisposedException.ThrowIf(disposed, this);
         try
         {
-            beginCommand!.ExecuteNonQuery();
-            if (deleteAllPending) deleteAllCommand!.ExecuteNonQuery();
+            beginStatement!.Run();
+            if (deleteAllPending) deleteAllStatement!.Run();
             foreach (var key in changedKeys)
             {
                 if (values.TryGetValue(key, out var value)) Upsert(key, value);
                 else
                 {
-                    deleteKey!.Value = key;
-                    deleteCommand!.ExecuteNonQuery();
+                    deleteStatement!.BindText(1, key);
+                    deleteStatement.Run();
                 }
             }
-            commitCommand!.ExecuteNonQuery();
+            commitStatement!.Run();
         }
         catch (SqliteException e)
         {
@@ -99,23 +68,24 @@ public sealed partial class SqlitePreferences
 
     private void Upsert(string key, in StoredValue value)
     {
-        upsertKey!.Value = key;
+        var upsert = upsertStatement!;
+        upsert.BindText(1, key);
         switch (value.Kind)
         {
             case StoredValueKind.Int:
-                upsertKind!.Value = IntKind;
-                upsertValue!.Value = value.Bits;
+                upsert.BindText(2, IntKind);
+                upsert.BindInt(3, value.Bits);
                 break;
             case StoredValueKind.Float:
-                upsertKind!.Value = FloatKind;
-                upsertValue!.Value = value.Bits;
+                upsert.BindText(2, FloatKind);
+                upsert.BindInt(3, value.Bits);
                 break;
             default:
-                upsertKind!.Value = StringKind;
-                upsertValue!.Value = value.Text;
+                upsert.BindText(2, StringKind);
+                upsert.BindText(3, value.Text!);
                 break;
         }
-        upsertCommand!.ExecuteNonQuery();
+        upsert.Run();
     }
 
     private void RollBack()
@@ -123,7 +93,7 @@ public sealed partial class SqlitePreferences
         if (connection is null) return;
         try
         {
-            rollbackCommand!.ExecuteNonQuery();
+            rollbackStatement!.Run();
         }
         catch (SqliteException)
         {
@@ -144,7 +114,7 @@ public sealed partial class SqlitePreferences
         if (!unflushedCommits || disposed) return;
         try
         {
-            checkpointCommand!.ExecuteNonQuery();
+            checkpointStatement!.Run();
             unflushedCommits = false;
         }
         catch (SqliteException e)
@@ -153,15 +123,17 @@ public sealed partial class SqlitePreferences
         }
     }
 
-    private void DisposeCommands()
+    private void DisposeStatements()
     {
-        beginCommand?.Dispose();
-        commitCommand?.Dispose();
-        rollbackCommand?.Dispose();
-        upsertCommand?.Dispose();
-        deleteCommand?.Dispose();
-        deleteAllCommand?.Dispose();
-        checkpointCommand?.Dispose();
-        beginCommand = commitCommand = rollbackCommand = upsertCommand = deleteCommand = deleteAllCommand = checkpointCommand = null;
+        // Before the connection closes: SQLite will not close with statements still open.
+        beginStatement?.Dispose();
+        commitStatement?.Dispose();
+        rollbackStatement?.Dispose();
+        upsertStatement?.Dispose();
+        deleteStatement?.Dispose();
+        deleteAllStatement?.Dispose();
+        checkpointStatement?.Dispose();
+        beginStatement = commitStatement = rollbackStatement = upsertStatement = null;
+        deleteStatement = deleteAllStatement = checkpointStatement = null;
     }
 }

@@ -3,6 +3,7 @@ namespace Engine;
 /// <summary>
 /// Keeps a second copy of the game off the save store: a lock file held open without sharing,
 /// which .NET turns into an advisory lock the operating system drops when the process dies.
+/// The file itself stays: deleting it would race with a copy that is just starting.
 /// </summary>
 internal sealed class StoreLock : IDisposable
 {
