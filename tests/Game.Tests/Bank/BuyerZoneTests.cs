@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using TestSupport;
 
 namespace Game.Tests.Bank;
 
@@ -236,5 +237,27 @@ public sealed class BuyerZoneTests
         f.Stay(zone);
 
         Assert.Single(f.Buys);
+    }
+
+    [Fact]
+    public void Copies_of_one_player_template_keep_their_own_zones_and_settings()
+    {
+        using var f = new BuyerFixture(coinsInPurse: 50);
+        var template = Template.Create<Buyer>("Player", b =>
+        {
+            b.currencies.Add(f.Coins);
+            b.method = f.Method;
+        });
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        var zone = f.Zone("Land", price: 10);
+
+        HookCalls.TriggerEnter(first, zone);
+
+        Assert.Single(first.CachedObjects);
+        Assert.Empty(second.CachedObjects);
+        Assert.Equal([f.Coins], second.currencies);
+        Assert.NotSame(first.currencies, second.currencies);
+        Assert.Equal(49, f.Coins.CurrentValue);
     }
 }
