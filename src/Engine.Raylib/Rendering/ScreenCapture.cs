@@ -13,6 +13,8 @@ internal static class ScreenCapture
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // 2D drawing waits in raylib's batch until the frame ends: flush it into the picture.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = Rl.LoadImageFromScreen();
             var written = Rl.ExportImage(image, full);
             Rl.UnloadImage(image);
