@@ -213,6 +213,31 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_an_animated_template_pose_their_own_children_and_keep_their_own_parameters()
+    {
+        var c = new AnimatorController("Pop").AddTrigger("Pop");
+        var rest = c.AddState("Rest", new AnimationClip("Rest", 1f, looping: true).Scale("Top", (0f, Vector3.One)));
+        var popped = c.AddState("Popped", new AnimationClip("Popped", 1f, looping: true).Scale("Top", (0f, new Vector3(2f))));
+        rest.AddTransition(popped).WhenTrigger("Pop");
+        var template = Template.Create("Land", root =>
+        {
+            root.AddChild("Top");
+            root.AddComponent<Animator>(a => a.Controller = c);
+        });
+
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        game.Frame();
+        first.GetComponent<Animator>()!.SetTrigger("Pop");
+        game.Frame();
+
+        Assert.Equal(new Vector3(2f), first.Transform.Find("Top")!.LocalScale);
+        Assert.Equal(Vector3.One, second.Transform.Find("Top")!.LocalScale);
+        Assert.Equal(Vector3.One, template.Transform.Find("Top")!.LocalScale);
+        Assert.Equal("Rest", second.GetComponent<Animator>()!.CurrentStateName);
+    }
+
+    [Fact]
     public void Unknown_names_are_ignored_with_a_warning_and_a_mistyped_parameter_is_not_written()
     {
         var animator = Play(Zombie());
