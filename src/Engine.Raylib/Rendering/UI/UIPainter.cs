@@ -108,8 +108,11 @@ internal sealed class UIPainter
         var tint = Handedness.ToRaylib(colour);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
+        // rlgl's Begin drops the texture when the draw mode changes, and a new texture starts a
+        // draw whose mode is stale: setting it on both sides of Begin covers either case.
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < indices.Length; i++)
         {
