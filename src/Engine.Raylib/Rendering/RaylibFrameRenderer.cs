@@ -15,6 +15,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 {
+    private readonly BatchBuffers batchBuffers = new();
     private readonly LitShader shader = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
@@ -105,6 +106,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        batchBuffers.Dispose();
     }
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)
