@@ -64,7 +64,8 @@ public sealed partial class PhysicsWorld
             else if (normal.Y <= -groundCos) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
             if (depth <= ContactSlop) continue;
-            var push = normal * depth;
+            // Ground lifts straight up, so standing on a slope does not creep down it and walking into one climbs it.
+            var push = normal.Y >= groundCos && normal.Y > 1e-3f ? new Vector3(0f, depth / normal.Y, 0f) : normal * depth;
             offset += push;
             shape.Translate(push);
             pushed = true;
