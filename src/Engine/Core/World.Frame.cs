@@ -47,7 +47,6 @@ public sealed partial class World
 
         Scenes.RunPendingLoad();
         Preferences.Commit();
-        Time.EndFrame();
     }
 
     private void RunFixedSteps()
