@@ -12,9 +12,14 @@ public abstract class Collider : Component
     internal int order;
     internal int shapeVersion;
     private Vector3 center;
+    private bool isTrigger;
 
     /// <summary>A trigger reports overlaps through the trigger hooks and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; shapeVersion++; }
+    }
 
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 Center
