@@ -182,6 +182,20 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_event_named_like_an_engine_method_calls_only_game_components()
+    {
+        var smoke = model.AddComponent<Engine.Particles.ParticleSystem>(p => p.PlayOnAwake = false);
+        var c = new AnimatorController("Named");
+        c.AddState("Loop", new AnimationClip("Loop", 0.5f, looping: true).Event(0.1f, "Play").Event(0.2f, "Step"));
+        var animator = Play(c);
+        game.RunSeconds(0.3f);
+
+        Assert.False(smoke.IsPlaying);
+        Assert.Equal(["Step"], log.Calls);
+        Assert.Equal(0.6f, animator.NormalizedTime, 1);
+    }
+
+    [Fact]
     public void An_event_that_switches_the_animator_off_stops_the_rest_of_the_frame()
     {
         var c = new AnimatorController("Pop");
