@@ -22,7 +22,7 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
     private const string Scene = "Joystick";
     private const int Finger = 1;
 
-    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null)
+    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null, Action? beforeFirstFrame = null)
     {
         Game = new TestWorld(world => world.Scenes.Register(Scene, _ => Build(configure, withCanvas, addToStick)));
         Game.Input.ScreenWidth = ScreenWidth;
@@ -30,6 +30,7 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
         Game.LoadScene(Scene);
         JoystickInputManager.OnPointerDownEvent += () => Events.Add("down");
         JoystickInputManager.OnPointerUpEvent += () => Events.Add("up");
+        beforeFirstFrame?.Invoke();
         Game.Frame();
     }
 
