@@ -164,6 +164,38 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void One_long_frame_runs_through_a_chain_of_exit_time_states_calling_their_events_in_order()
+    {
+        var c = new AnimatorController("Build");
+        var rise = c.AddState("Rise", new AnimationClip("Rise", 0.1f).Event(0.1f, "Attack"));
+        var settle = c.AddState("Settle", new AnimationClip("Settle", 0.1f).Event(0f, "Step").Event(0.1f, "StopAttack"));
+        var idle = c.AddState("Idle", new AnimationClip("Idle", 1f, looping: true));
+        rise.AddTransition(settle).AfterExitTime(1f);
+        settle.AddTransition(idle).AfterExitTime(1f);
+        var animator = Play(c);
+
+        game.FrameTime = 0.3f;
+        game.Frame();
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(0.1f, animator.NormalizedTime, 3); // what is left of the frame went on into idle
+        Assert.Equal(["Attack", "Step", "StopAttack"], log.Calls);
+    }
+
+    [Fact]
+    public void An_event_named_like_an_engine_method_calls_only_game_components()
+    {
+        var smoke = model.AddComponent<Engine.Particles.ParticleSystem>(p => p.PlayOnAwake = false);
+        var c = new AnimatorController("Named");
+        c.AddState("Loop", new AnimationClip("Loop", 0.5f, looping: true).Event(0.1f, "Play").Event(0.2f, "Step"));
+        var animator = Play(c);
+        game.RunSeconds(0.3f);
+
+        Assert.False(smoke.IsPlaying);
+        Assert.Equal(["Step"], log.Calls);
+        Assert.Equal(0.6f, animator.NormalizedTime, 1);
+    }
+
+    [Fact]
     public void An_event_that_switches_the_animator_off_stops_the_rest_of_the_frame()
     {
         var c = new AnimatorController("Pop");
@@ -210,6 +242,31 @@ public sealed class AnimatorTests : IDisposable
         game.RunSeconds(0.3f);
         Assert.False(animator.IsInTransition);
         Assert.Equal(2f, arm.Transform.LocalPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Copies_of_an_animated_template_pose_their_own_children_and_keep_their_own_parameters()
+    {
+        var c = new AnimatorController("Pop").AddTrigger("Pop");
+        var rest = c.AddState("Rest", new AnimationClip("Rest", 1f, looping: true).Scale("Top", (0f, Vector3.One)));
+        var popped = c.AddState("Popped", new AnimationClip("Popped", 1f, looping: true).Scale("Top", (0f, new Vector3(2f))));
+        rest.AddTransition(popped).WhenTrigger("Pop");
+        var template = Template.Create("Land", root =>
+        {
+            root.AddChild("Top");
+            root.AddComponent<Animator>(a => a.Controller = c);
+        });
+
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        game.Frame();
+        first.GetComponent<Animator>()!.SetTrigger("Pop");
+        game.Frame();
+
+        Assert.Equal(new Vector3(2f), first.Transform.Find("Top")!.LocalScale);
+        Assert.Equal(Vector3.One, second.Transform.Find("Top")!.LocalScale);
+        Assert.Equal(Vector3.One, template.Transform.Find("Top")!.LocalScale);
+        Assert.Equal("Rest", second.GetComponent<Animator>()!.CurrentStateName);
     }
 
     [Fact]

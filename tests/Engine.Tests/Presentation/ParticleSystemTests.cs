@@ -113,6 +113,26 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_long_frame_spreads_its_births_along_the_way_instead_of_clumping_them_at_the_emitter()
+    {
+        var system = new SceneObject("Stream").AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 100f;
+            p.StartSpeed = 1f;
+            p.StartLifetime = 2f;
+            p.Shape = new ParticleShape { Kind = ParticleShapeKind.Point };
+        });
+        game.FrameTime = 0.3f;
+        game.Frame();
+
+        Assert.InRange(system.ParticleCount, 29, 31);
+        var heights = system.Particles.ToArray().Select(p => p.Position.Y).OrderBy(y => y).ToArray();
+        Assert.Equal(0f, heights[0], 2);
+        Assert.InRange(heights[^1], 0.25f, 0.3f);
+        Assert.Equal(heights.Length, heights.Distinct().Count());
+    }
+
+    [Fact]
     public void Births_beyond_the_maximum_are_dropped()
     {
         var system = Burst(50);
