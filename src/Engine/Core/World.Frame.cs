@@ -48,7 +48,6 @@ public sealed partial class World
 
         Scenes.RunPendingLoad();
         Preferences.Commit();
-        Time.EndFrame();
     }
 
     private void RunFixedSteps()

@@ -32,11 +32,25 @@ public sealed partial class World
                 Routines.StopAll(c);
             }
         }
+        // Hooks may re-parent children (a pool taking its object back): walk a snapshot.
         var children = obj.Transform.children;
-        for (var i = 0; i < children.Count; i++)
+        if (children.Count == 0) return;
+        var snapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(children.Count);
+        var count = children.Count;
+        children.CopyTo(snapshot);
+        try
         {
-            RefreshActive(children[i].SceneObject);
-            if (obj.activeInHierarchy != now) return;
+            for (var i = 0; i < count; i++)
+            {
+                var child = snapshot[i];
+                if (child.Parent == obj.Transform) RefreshActive(child.SceneObject);
+                if (obj.activeInHierarchy != now) return;
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 

@@ -26,7 +26,7 @@ internal sealed class DelayedCalls
         var keep = 0;
         for (var i = 0; i < calls.Count; i++)
         {
-            if (calls[i].at <= now + 1e-9) due.Add(calls[i]);
+            if (calls[i].at <= now + 1e-5) due.Add(calls[i]);
             else calls[keep++] = calls[i];
         }
         if (due.Count == 0) return;

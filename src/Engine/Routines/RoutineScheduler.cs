@@ -8,6 +8,10 @@ namespace Engine;
 /// </summary>
 internal sealed class RoutineScheduler
 {
+    // Frame times arrive as floats; without a little slack a 0.3 s wait over 0.1 s frames would
+    // slip a frame on rounding alone.
+    private const double WakeTolerance = 1e-5;
+
     private readonly World world;
     private readonly Stack<Routine> pool = new();
     private List<Routine> frame = new(), frameSpare = new();
@@ -87,8 +91,8 @@ internal sealed class RoutineScheduler
         switch (r.wait)
         {
             case RoutineWait.NextFrame: return time.FrameCount >= r.readyFrame;
-            case RoutineWait.Seconds: return time.GameTimeExact >= r.wakeAt - 1e-9;
-            case RoutineWait.SecondsUnscaled: return time.UnscaledTimeExact >= r.wakeAt - 1e-9;
+            case RoutineWait.Seconds: return time.GameTimeExact >= r.wakeAt - WakeTolerance;
+            case RoutineWait.SecondsUnscaled: return time.UnscaledTimeExact >= r.wakeAt - WakeTolerance;
             case RoutineWait.Until:
                 try { return r.until!(); }
                 catch (Exception e) { Fail(r, e); return true; }

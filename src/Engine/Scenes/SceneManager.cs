@@ -28,12 +28,20 @@ public sealed class SceneManager
 
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
 
-    internal IEnumerable<Scene> LoadedScenes
+    /// <summary>The loaded scenes, in look-up order: the one being played, then the kept one.</summary>
+    internal LoadedScenesView LoadedScenes => new(ActiveScene, kept);
+
+    internal readonly struct LoadedScenesView(Scene active, Scene kept)
     {
-        get
+        public Enumerator GetEnumerator() => new(active, kept);
+
+        public struct Enumerator(Scene active, Scene kept)
         {
-            yield return ActiveScene;
-            yield return kept;
+            private int index = -1;
+
+            public readonly Scene Current => index == 0 ? active : kept;
+
+            public bool MoveNext() => ++index < 2;
         }
     }
 

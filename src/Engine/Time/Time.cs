@@ -50,6 +50,7 @@ public sealed class Time
     /// <summary>Real seconds since start-up; the same as unscaled time, and deterministic in tests.</summary>
     public float RealtimeSinceStartup => (float)unscaledTime;
 
+    /// <summary>Frames begun so far: 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The pace the host aims for; -1 for as fast as the display allows.</summary>
@@ -60,6 +61,7 @@ public sealed class Time
 
     internal void BeginFrame(float unscaled)
     {
+        FrameCount++;
         if (!float.IsFinite(unscaled) || unscaled < 0f) unscaled = 0f;
         UnscaledDeltaTime = unscaled;
         unscaledTime += unscaled;
@@ -89,6 +91,4 @@ public sealed class Time
     }
 
     internal void EndFixedStep() => InFixedStep = false;
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Gravemoth.Content;
+
+/// <summary>The authored game's entry point: every scene the host can start in, and the one it starts in by default.</summary>
+public static class GameContent
+{
+    private static readonly SceneEntry[] Scenes =
+    [
+        new(Demo.DemoScene.Name, Demo.DemoScene.Build),
+        new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
+    ];
+
+    /// <summary>The demo until the first island exists.</summary>
+    public static string DefaultScene => Demo.DemoScene.Name;
+
+    public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
+
+    public static void RegisterScenes(World world)
+    {
+        foreach (var entry in Scenes) world.Scenes.Register(entry.Name, entry.Build);
+    }
+
+    private readonly record struct SceneEntry(string Name, Action<World> Build);
+}

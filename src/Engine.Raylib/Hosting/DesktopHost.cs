@@ -1,0 +1,118 @@
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Platform;
+using Engine.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// The desktop window and the loop that drives a world at the display's pace: F11 toggles
+/// fullscreen, losing focus pauses the game (it is still drawn), closing the window quits it.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const int BenchWarmUpFrames = 60;
+
+    private readonly RaylibInputSource input = new();
+    private bool disposed;
+
+    private DesktopHost(DesktopSettings settings)
+    {
+        Settings = settings;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Rl.IsWindowReady()) return;
+        IsOpen = true;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 240);
+        if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
+        Renderer = new RaylibFrameRenderer();
+        Audio = AudioOutput.Open(settings.Audio);
+    }
+
+    public DesktopSettings Settings { get; }
+
+    public bool IsOpen { get; }
+
+    public RaylibFrameRenderer Renderer { get; } = null!;
+
+    public AudioOutput Audio { get; } = null!;
+
+    /// <summary>Set from another thread (Ctrl+C) to end the loop after the current frame.</summary>
+    public volatile bool StopRequested;
+
+    /// <summary>Opens the window, or says why it cannot (no display) without touching raylib.</summary>
+    public static DesktopHost? TryOpen(DesktopSettings settings, out string problem)
+    {
+        if (!DisplayProbe.TryFindDisplay(out problem)) return null;
+        var host = new DesktopHost(settings);
+        if (host.IsOpen) return host;
+        problem = $"the window could not be opened; {DisplayProbe.VirtualDisplayHint}, or use --headless";
+        return null;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, <paramref name="limit"/> is reached,
+    /// or (with <paramref name="benchFrames"/>) the timed frames are done; returns their times.
+    /// </summary>
+    public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null)
+    {
+        world.Renderer = Renderer;
+        world.InputSource = input;
+        var times = benchFrames is { } n ? new FrameTimes(n) : null;
+        var targetRate = int.MinValue;
+        var focused = true;
+        var framesRun = 0;
+        var startTime = Rl.GetTime();
+
+        while (!StopRequested && !Rl.WindowShouldClose() && !world.HasQuit)
+        {
+            var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
+            if (wantedRate != targetRate)
+            {
+                targetRate = wantedRate;
+                Rl.SetTargetFPS(Math.Max(0, targetRate));
+            }
+            if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+
+            var nowFocused = Rl.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                Log.Info(focused ? "Window focused: game resumed" : "Window lost focus: game paused");
+                world.SetPaused(!focused);
+            }
+
+            var timing = times is not null && framesRun >= BenchWarmUpFrames;
+            if (timing) times!.Begin();
+            // raylib reports the previous frame's time; the first frame gets a nominal one.
+            var deltaTime = framesRun == 0 ? 1f / 60f : Rl.GetFrameTime();
+            if (focused) world.Frame(deltaTime);
+            else Renderer.Render(world);
+            Audio.Update();
+            if (timing) times!.End();
+
+            framesRun++;
+            if (times is { IsFull: true }) break;
+            if (limit.IsReached(framesRun, Rl.GetTime() - startTime)) break;
+        }
+        return times;
+    }
+
+    /// <summary>Draws the world once more, as it stands, and writes that picture to a PNG file.</summary>
+    public bool SaveScreenshot(World world, string path) => Renderer.RenderToFile(world, path);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!IsOpen) return;
+        Audio.Dispose();
+        Renderer.Dispose();
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using EngineButton = Engine.GamepadButton;
+using RaylibButton = Raylib_cs.GamepadButton;
+
+namespace Engine.Raylib.Input;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad as the engine's raw input. The left mouse
+/// button held down is also the first finger, so the game's touch controls work with a mouse.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    /// <summary>Stick travel ignored around the centre, as a fraction of full travel.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    public const int MouseFingerId = 0;
+
+    private const int Pad = 0;
+
+    private static readonly RaylibButton[] PadButtons = BuildPadButtons();
+
+    public void Sample(RawInput raw)
+    {
+        var keys = KeyMap.ByKey;
+        for (var i = 1; i < keys.Length; i++) raw.Keys[i] = keys[i] != KeyboardKey.Null && Rl.IsKeyDown(keys[i]);
+
+        var mouse = Rl.GetMousePosition();
+        raw.MousePosition = mouse;
+        raw.MouseButtons[0] = Rl.IsMouseButtonDown(MouseButton.Left);
+        raw.MouseButtons[1] = Rl.IsMouseButtonDown(MouseButton.Right);
+        raw.MouseButtons[2] = Rl.IsMouseButtonDown(MouseButton.Middle);
+        raw.MouseWheel = Rl.GetMouseWheelMove();
+
+        raw.Touches.Clear();
+        if (raw.MouseButtons[0]) raw.Touches.Add(new RawTouch(MouseFingerId, mouse));
+
+        raw.GamepadConnected = Rl.IsGamepadAvailable(Pad);
+        if (raw.GamepadConnected)
+        {
+            // raylib's stick y grows downwards; the game's stick pushed up is +y.
+            var stick = new Vector2(
+                Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX),
+                -Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            raw.GamepadLeftStick = ApplyDeadZone(stick, StickDeadZone);
+            for (var i = 0; i < PadButtons.Length; i++) raw.GamepadButtons[i] = Rl.IsGamepadButtonDown(Pad, PadButtons[i]);
+        }
+        else
+        {
+            raw.GamepadLeftStick = Vector2.Zero;
+            Array.Clear(raw.GamepadButtons);
+        }
+
+        raw.ScreenWidth = Rl.GetScreenWidth();
+        raw.ScreenHeight = Rl.GetScreenHeight();
+    }
+
+    /// <summary>
+    /// A radial dead zone that rescales what is left, so the stick starts moving from zero at
+    /// the edge of the dead zone and reaches full length at full travel.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 stick, float deadZone)
+    {
+        var length = stick.Length();
+        if (!float.IsFinite(length) || length <= deadZone) return Vector2.Zero;
+        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
+        return stick / length * scaled;
+    }
+
+    private static RaylibButton[] BuildPadButtons()
+    {
+        var map = new RaylibButton[(int)EngineButton.Count];
+        map[(int)EngineButton.South] = RaylibButton.RightFaceDown;
+        map[(int)EngineButton.East] = RaylibButton.RightFaceRight;
+        map[(int)EngineButton.West] = RaylibButton.RightFaceLeft;
+        map[(int)EngineButton.North] = RaylibButton.RightFaceUp;
+        map[(int)EngineButton.LeftShoulder] = RaylibButton.LeftTrigger1;
+        map[(int)EngineButton.RightShoulder] = RaylibButton.RightTrigger1;
+        map[(int)EngineButton.Select] = RaylibButton.MiddleLeft;
+        map[(int)EngineButton.Start] = RaylibButton.MiddleRight;
+        map[(int)EngineButton.DpadUp] = RaylibButton.LeftFaceUp;
+        map[(int)EngineButton.DpadDown] = RaylibButton.LeftFaceDown;
+        map[(int)EngineButton.DpadLeft] = RaylibButton.LeftFaceLeft;
+        map[(int)EngineButton.DpadRight] = RaylibButton.LeftFaceRight;
+        return map;
+    }
+}

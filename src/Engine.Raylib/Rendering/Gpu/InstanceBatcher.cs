@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Engine.Raylib.Rendering.Gpu;
+
+/// <summary>
+/// Collects a frame's instances by mesh and surface and draws each group with one instanced
+/// call. Matrix buffers are kept from frame to frame and only grow, so a steady scene allocates
+/// nothing.
+/// </summary>
+internal sealed unsafe class InstanceBatcher
+{
+    private readonly Dictionary<(GpuMesh Mesh, object Surface), int> index = new();
+    private Batch[] batches = new Batch[64];
+    private int batchCount;
+
+    public int InstanceCount { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    public void Begin()
+    {
+        for (var i = 0; i < batchCount; i++) batches[i].Count = 0;
+        InstanceCount = 0;
+    }
+
+    /// <summary>Adds one instance. <paramref name="surfaceKey"/> tells surfaces apart (the engine's material); <paramref name="look"/> is its state this frame.</summary>
+    public void Add(GpuMesh mesh, object surfaceKey, in SurfaceLook look, Texture2D texture, in Matrix4x4 engineWorld)
+    {
+        if (!index.TryGetValue((mesh, surfaceKey), out var slot))
+        {
+            slot = batchCount++;
+            if (slot == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+            batches[slot] = new Batch { Mesh = mesh, Transforms = new Matrix4x4[16] };
+            index.Add((mesh, surfaceKey), slot);
+        }
+        ref var batch = ref batches[slot];
+        batch.Look = look;
+        batch.Texture = texture;
+        if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Transforms.Length * 2);
+        batch.Transforms[batch.Count++] = Handedness.ToRaylibModel(engineWorld);
+        InstanceCount++;
+    }
+
+    /// <summary>Draws the solid groups, then the see-through ones without writing depth.</summary>
+    public void Draw(LitShader shader)
+    {
+        DrawCalls = 0;
+        DrawPass(shader, transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawPass(shader, transparent: true);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Forgets groups whose mesh is gone (after a scene change) so their buffers can be collected.</summary>
+    public void Clear()
+    {
+        Array.Clear(batches, 0, batchCount);
+        batchCount = 0;
+        index.Clear();
+    }
+
+    private void DrawPass(LitShader shader, bool transparent)
+    {
+        for (var i = 0; i < batchCount; i++)
+        {
+            ref var batch = ref batches[i];
+            if (batch.Count == 0 || batch.Look.Transparent != transparent) continue;
+            var material = shader.Surface(batch.Look, batch.Texture);
+            fixed (Matrix4x4* transforms = batch.Transforms)
+                Rl.DrawMeshInstanced(batch.Mesh.Mesh, material, transforms, batch.Count);
+            DrawCalls++;
+        }
+    }
+
+    private struct Batch
+    {
+        public GpuMesh Mesh;
+        public SurfaceLook Look;
+        public Texture2D Texture;
+        public Matrix4x4[] Transforms;
+        public int Count;
+    }
+}

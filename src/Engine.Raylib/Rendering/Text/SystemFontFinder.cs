@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Engine.Raylib.Rendering.Text;
+
+/// <summary>Finds a TrueType font on the system through fontconfig, with DejaVu's usual place as the fallback.</summary>
+internal static class SystemFontFinder
+{
+    private static readonly string[] KnownRegular =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+    ];
+
+    private static readonly string[] KnownBold =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    /// <summary>A .ttf or .otf file for the pattern ("sans", "sans:bold"), or null.</summary>
+    public static string? Find(bool bold)
+    {
+        var found = AskFontconfig(bold ? "sans:bold" : "sans");
+        if (found is not null) return found;
+        foreach (var path in bold ? KnownBold : KnownRegular)
+            if (File.Exists(path)) return path;
+        return null;
+    }
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000)) return null;
+            if (process.ExitCode != 0 || output.Length == 0 || !File.Exists(output)) return null;
+            var extension = Path.GetExtension(output).ToLowerInvariant();
+            return extension is ".ttf" or ".otf" ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+public sealed partial class SqlitePreferences
+{
+    // "GMTH": tells our store from any other SQLite file.
+    internal const int ApplicationId = 0x474D5448;
+    internal const int SchemaVersion = 1;
+
+    // How each kind is named in the kind column; a float is stored as the integer of its 32-bit
+    // pattern, because SQLite turns NaN into NULL and may store -0.0 as the integer 0.
+    private const string IntKind = "int";
+    private const string FloatKind = "float";
+    private const string StringKind = "string";
+
+    // One row a value; the kind column says how to read the value column.
+    private static readonly string CreateSchemaSql =
+        "BEGIN;" +
+        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value ANY) STRICT, WITHOUT ROWID;" +
+        $"PRAGMA application_id = {ApplicationId};" +
+        $"PRAGMA user_version = {SchemaVersion};" +
+        "COMMIT;";
+
+    private static void CheckSchema(SqliteConnection db)
+    {
+        var applicationId = (long)Execute(db, "PRAGMA application_id")!;
+        var version = (long)Execute(db, "PRAGMA user_version")!;
+        var objects = (long)Execute(db, "SELECT count(*) FROM sqlite_schema")!;
+        // An empty database (made by SQLite but never written) becomes ours when opened for use.
+        if (objects == 0 && applicationId == 0 && version == 0) return;
+        if (applicationId != ApplicationId) throw new StoreUnreadableException("it is not a Gravemoth save store");
+        if (version != SchemaVersion)
+            throw new StoreUnreadableException($"it is in format {version}, this version of the game reads format {SchemaVersion}");
+        if (!HasExpectedColumns(db)) throw new StoreUnreadableException("its table of values has the wrong layout");
+        var check = Execute(db, "PRAGMA quick_check") as string;
+        if (check != "ok") throw new StoreUnreadableException($"it is damaged: {check}");
+    }
+
+    private static bool HasExpectedColumns(SqliteConnection db)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        foreach (var expected in (ReadOnlySpan<string>)["key", "kind", "value"])
+            if (!reader.Read() || reader.GetString(0) != expected) return false;
+        return !reader.Read();
+    }
+
+    private void Load(SqliteConnection db)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            if (TryRead(reader, out var key, out var value)) values[key] = value;
+            else skipped++;
+        }
+        if (skipped > 0) Log.Warning($"Skipped {skipped} unreadable entries in the save store at {DatabasePath}.");
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out string key, out StoredValue value)
+    {
+        key = reader.IsDBNull(0) ? string.Empty : reader.GetString(0);
+        var kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+        var raw = reader.GetValue(2);
+        value = default;
+        switch (kind)
+        {
+            case IntKind when raw is long number && number is >= int.MinValue and <= int.MaxValue:
+                value = StoredValue.FromInt((int)number);
+                return true;
+            case FloatKind when raw is long bits && bits is >= int.MinValue and <= int.MaxValue:
+                value = StoredValue.FromFloat(BitConverter.Int32BitsToSingle((int)bits));
+                return true;
+            case StringKind when raw is string text:
+                value = StoredValue.FromString(text);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

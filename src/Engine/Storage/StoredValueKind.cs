@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum StoredValueKind : byte
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Bank;
+
+public sealed partial class Buyer
+{
+    private static BasicBuyMethod? fallbackMethod;
+
+    /// <summary>The buyable's own method, else the buyer's, else the basic pacing with its default cooldown.</summary>
+    private BuyMethod MethodOf(IBuyable buyable)
+    {
+        var own = buyable.BuyMethod;
+        if (own.IsAlive()) return own;
+        return BuyerMethod;
+    }
+
+    private BuyMethod BuyerMethod => method.IsAlive() ? method : fallbackMethod ??= DataAsset.Create<BasicBuyMethod>("Basic buy method");
+
+    private void TryToBuy(IBuyable buyable, Transform target)
+    {
+        if (buyable is EngineObject { IsDestroyed: true }) return;
+        var currency = buyable.Currency;
+        if (currency is null || !currencies.Contains(currency)) return;
+        var stored = currency.CurrentValue;
+        if (stored < 1) return;
+
+        var pacing = MethodOf(buyable);
+        var perPayment = pacing.GetValueSpentPerInteraction(buyable.AmountSpentIdeallyEachInteraction);
+        var offer = Math.Min(stored, perPayment);
+        var accepted = buyable.Spent(offer);
+        if (accepted < 1)
+        {
+            rebuyCount = 0;
+            return;
+        }
+        // Never take more than was offered, whatever the buyable claims.
+        if (accepted > offer) accepted = offer;
+
+        currentTime = pacing.GetCooldownTime();
+        rebuyCount++;
+        OnBuy?.Invoke(rebuyCount);
+        currency.CurrentValue = currency.CurrentValue - accepted;
+        if (useParticles) currency.SpentEffects(target);
+    }
+
+    private void TryToCollect(ICollectable collectable, Transform target)
+    {
+        var currency = collectable.Currency;
+        if (currency is null || !currencies.Contains(currency)) return;
+        var gained = collectable.Gain();
+        if (gained <= 0) return;
+
+        currentTime = BuyerMethod.GetCooldownTime();
+        currency.CurrentValue = gained + currency.CurrentValue;
+        OnBuy?.Invoke(1);
+        if (useParticles) currency.GainEffects(target);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Upgrades;
+
+/// <summary>A named number, as content data.</summary>
+[Serializable]
+public class AttributeValues
+{
+    public string valueName = "Attribute";
+
+    public float value;
+
+    public float Value => value;
+
+    public string ValueName => valueName;
+}

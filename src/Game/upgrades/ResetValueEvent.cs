@@ -1,0 +1,4 @@
+namespace Upgrades;
+
+/// <summary>A level was reset to 0.</summary>
+public delegate void ResetValueEvent();

@@ -1,0 +1,38 @@
+namespace Gravemoth.App;
+
+/// <summary>What the command line asked for, checked and with the defaults filled in.</summary>
+public sealed record HostOptions
+{
+    public const int LandscapeWidth = 1280;
+    public const int LandscapeHeight = 720;
+
+    public int Width { get; init; } = LandscapeWidth;
+
+    public int Height { get; init; } = LandscapeHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where the save store and the log live; null for the platform's default.</summary>
+    public string? SaveDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Null when none was given: the host picks one and logs it, so a run can be replayed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Null for the content's default scene.</summary>
+    public string? Scene { get; init; }
+
+    public bool ResetProgress { get; init; }
+
+    public bool DeveloperTools { get; init; }
+
+    /// <summary>Frames to time after the warm-up; the host then prints the frame-time figures and quits.</summary>
+    public int? BenchFrames { get; init; }
+}

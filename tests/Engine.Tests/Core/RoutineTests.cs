@@ -1,0 +1,191 @@
+using System.Collections;
+using Engine;
+using TestSupport;
+
+namespace Engine.Tests.Core;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly TestWorld game = new(frameTime: 0.1f);
+    private readonly Host host;
+
+    public RoutineTests()
+    {
+        host = new SceneObject("Host").AddComponent<Host>();
+        game.Frame();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private sealed class Host : Component
+    {
+        public readonly List<string> Marks = new();
+    }
+
+    private IEnumerator Mark(string label, object? wait)
+    {
+        host.Marks.Add($"{label}@{game.Time.FrameCount}");
+        yield return wait;
+        host.Marks.Add($"{label}-resumed@{game.Time.FrameCount}");
+    }
+
+    public static TheoryData<string, float, float, int> Waits => new()
+    {
+        // wait kind, seconds, time scale, frame of resumption (started between frames 1 and 2, frames are 0.1 s)
+        { "next-frame", 0f, 1f, 2 },
+        { "seconds", 0.3f, 1f, 4 },
+        { "seconds", 0f, 1f, 2 },
+        { "seconds", -1f, 1f, 2 },
+        { "seconds", 0.3f, 0.5f, 7 },
+        { "unscaled", 0.3f, 0.5f, 4 },
+        { "unscaled", 0.3f, 0f, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_resumes_when_its_wait_is_over(string kind, float seconds, float timeScale, int expectedFrame)
+    {
+        game.Time.TimeScale = timeScale;
+        object? wait = kind switch
+        {
+            "next-frame" => null,
+            "seconds" => Wait.Seconds(seconds),
+            _ => Wait.SecondsUnscaled(seconds),
+        };
+        host.StartRoutine(Mark("r", wait));
+        Assert.Equal(new[] { "r@1" }, host.Marks); // runs to its first wait inside the call
+        game.RunFrames(10);
+        Assert.Equal($"r-resumed@{expectedFrame}", host.Marks[1]);
+    }
+
+    [Fact]
+    public void Under_time_scale_zero_scaled_waits_stall_and_unscaled_ones_run_on()
+    {
+        game.Time.TimeScale = 0f;
+        host.StartRoutine(Mark("scaled", Wait.Seconds(0.1f)));
+        host.StartRoutine(Mark("unscaled", Wait.SecondsUnscaled(0.1f)));
+        game.RunFrames(20);
+        Assert.DoesNotContain(host.Marks, m => m.StartsWith("scaled-resumed"));
+        Assert.Contains(host.Marks, m => m.StartsWith("unscaled-resumed"));
+        Assert.Equal(0f, game.Time.DeltaTime);
+        game.Time.TimeScale = 1f;
+        game.RunFrames(2);
+        Assert.Contains(host.Marks, m => m.StartsWith("scaled-resumed"));
+    }
+
+    [Fact]
+    public void End_of_frame_and_fixed_step_waits_resume_at_their_points_in_the_same_frame()
+    {
+        var order = new List<string>();
+        var watcher = host.SceneObject.AddComponent<LateWatcher>(w => w.Order = order);
+        IEnumerator EndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            order.Add("end-of-frame");
+        }
+        IEnumerator Fixed()
+        {
+            yield return Wait.FixedStep;
+            order.Add("fixed");
+        }
+        host.StartRoutine(EndOfFrame());
+        host.StartRoutine(Fixed());
+        game.Frame();
+        Assert.Equal(new[] { "fixed", "late", "end-of-frame" }, order.Take(3));
+        _ = watcher;
+    }
+
+    private sealed class LateWatcher : Component
+    {
+        public List<string> Order = new();
+        protected internal override void OnLateUpdate()
+        {
+            if (!Order.Contains("late")) Order.Add("late");
+        }
+    }
+
+    [Fact]
+    public void Nested_routines_run_inside_their_parent_and_the_parent_waits_for_them()
+    {
+        IEnumerator Child()
+        {
+            host.Marks.Add("child-start");
+            yield return null;
+            host.Marks.Add("child-end");
+        }
+        IEnumerator Parent()
+        {
+            host.Marks.Add("parent-start");
+            yield return Child();
+            host.Marks.Add("parent-end");
+        }
+        host.StartRoutine(Parent());
+        Assert.Equal(new[] { "parent-start", "child-start" }, host.Marks);
+        game.Frame();
+        Assert.Equal(new[] { "parent-start", "child-start", "child-end", "parent-end" }, host.Marks);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_another_routines_handle_and_until_a_condition()
+    {
+        var gate = false;
+        var worker = host.StartRoutine(Mark("worker", Wait.Until(() => gate)));
+        host.StartRoutine(Mark("waiter", worker));
+        game.RunFrames(3);
+        Assert.DoesNotContain(host.Marks, m => m.Contains("resumed"));
+        gate = true;
+        game.RunFrames(2);
+        Assert.Contains(host.Marks, m => m.StartsWith("worker-resumed"));
+        Assert.Contains(host.Marks, m => m.StartsWith("waiter-resumed"));
+    }
+
+    [Fact]
+    public void Stopping_by_handle_and_stopping_all_end_routines_and_a_stale_handle_cannot_stop_a_recycled_one()
+    {
+        var first = host.StartRoutine(Mark("a", Wait.Seconds(1f)));
+        host.StopRoutine(first);
+        Assert.False(first.IsRunning);
+        var second = host.StartRoutine(Mark("b", Wait.Seconds(0.2f)));
+        host.StopRoutine(first); // stale: must not touch "b", which may reuse the record
+        Assert.True(second.IsRunning);
+        game.RunFrames(3);
+        Assert.Contains(host.Marks, m => m.StartsWith("b-resumed"));
+        Assert.DoesNotContain(host.Marks, m => m.StartsWith("a-resumed"));
+
+        host.StartRoutine(Mark("c", Wait.Seconds(1f)));
+        host.StartRoutine(Mark("d", null));
+        host.StopAllRoutines();
+        game.RunFrames(20);
+        Assert.DoesNotContain(host.Marks, m => m.StartsWith("c-resumed") || m.StartsWith("d-resumed"));
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object_and_dies_with_its_destroyed_owner()
+    {
+        var sleeper = new SceneObject("Sleeper", active: false).AddComponent<Host>();
+        var handle = sleeper.StartRoutine(Mark("x", null));
+        Assert.False(handle.IsRunning);
+
+        var mortal = new SceneObject("Mortal").AddComponent<Host>();
+        var running = mortal.StartRoutine(Mark("y", Wait.Seconds(1f)));
+        EngineObject.Destroy(mortal.SceneObject);
+        game.Frame();
+        Assert.False(running.IsRunning);
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_logged_and_ended_without_stopping_the_others()
+    {
+        IEnumerator Bad()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken routine");
+        }
+        var bad = host.StartRoutine(Bad());
+        var good = host.StartRoutine(Mark("good", Wait.Seconds(0.2f)));
+        game.RunFrames(4);
+        Assert.False(bad.IsRunning);
+        Assert.Contains(host.Marks, m => m.StartsWith("good-resumed"));
+        Assert.False(good.IsRunning);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine.Tests.Storage;
+
+public sealed class SavePathsTests
+{
+    [Theory]
+    [InlineData("/data", "/home/ann", "/data/gravemoth")]
+    [InlineData("/data/", "/home/ann", "/data/gravemoth")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/gravemoth")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/gravemoth")]
+    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/gravemoth")]
+    [InlineData(null, null, "/profile/.local/share/gravemoth")]
+    public void The_default_folder_follows_the_xdg_rules(string? dataHome, string? home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
+
+        var directory = SavePaths.DefaultDirectory(name => environment.GetValueOrDefault(name), () => "/profile");
+
+        Assert.Equal(expected, directory);
+    }
+
+    [Fact]
+    public void A_chosen_folder_wins_and_holds_the_store_and_the_log()
+    {
+        var paths = SavePaths.Resolve("saves/slot one");
+
+        Assert.Equal(Path.GetFullPath("saves/slot one"), paths.Directory);
+        Assert.Equal(Path.Combine(paths.Directory, "gravemoth.db"), paths.DatabasePath);
+        Assert.Equal(Path.Combine(paths.Directory, "gravemoth.log"), paths.LogPath);
+        Assert.Equal(Path.Combine(paths.Directory, "analytics.jsonl"), paths.PathOf("analytics.jsonl"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void No_chosen_folder_means_the_default_one(string? chosen)
+    {
+        Assert.Equal(SavePaths.DefaultDirectory(), SavePaths.Resolve(chosen).Directory);
+    }
+}

@@ -1,0 +1,7 @@
+using Levels;
+
+namespace Game.Tests.LevelTests.Fixtures;
+
+public sealed class TestLevel : LevelBase
+{
+}

@@ -1,0 +1,23 @@
+namespace Host.Tests.Window;
+
+/// <summary>The game in a real window (under xvfb on CI): it runs its frames, quits cleanly and its screenshot shows a scene.</summary>
+public sealed class WindowSmokeTests
+{
+    [WindowTheory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--portrait" }, 720, 1280)]
+    public void The_demo_runs_60_frames_and_leaves_a_screenshot_of_the_window(string[] extra, int width, int height)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shots/demo.png");
+
+        var result = GameProcess.Run(["--scene", "Demo", "--frames", "60", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path, .. extra]);
+
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}:\n{result.Error}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{result.Error}");
+        Assert.Equal((width, height), PngPicture.ReadSize(shot));
+        var picture = PngPicture.Load(shot);
+        Assert.True(picture.DistinctColours >= 24, $"only {picture.DistinctColours} colours: the scene did not draw");
+        Assert.True(picture.LargestColourShare < 0.9, $"one colour covers {picture.LargestColourShare:P0} of the picture");
+    }
+}
