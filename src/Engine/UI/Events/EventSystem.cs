@@ -17,7 +17,6 @@ public sealed partial class EventSystem
 
     private readonly UISystem ui;
     private readonly List<PointerEventData> pointers = new();
-    private World? world;
 
     internal EventSystem(UISystem ui) => this.ui = ui;
 
@@ -47,7 +46,6 @@ public sealed partial class EventSystem
 
     internal void Process(World w)
     {
-        world = w;
         for (var i = 0; i < pointers.Count; i++) pointers[i].Seen = false;
         if (Enabled)
         {
