@@ -169,4 +169,27 @@ public sealed class ControlTests
 
         Assert.Equal(40f, content.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void An_element_clipped_away_by_a_mask_is_neither_shown_there_nor_hit()
+    {
+        using var ui = new UIFixture();
+        var events = new List<string>();
+        var behind = ui.AddImage("Behind", Vector2.Zero, new Vector2(300f, 700f), new Vector2(400f, 200f));
+        ui.Add<PointerLog>(behind).Events = events;
+        var view = ui.AddImage("View", Vector2.Zero, new Vector2(300f, 300f), new Vector2(400f, 400f));
+        ui.Add<RectMask>(view);
+        // Sticks out of the top of the view: its upper part lies over "Behind".
+        var item = ui.AddImage("Item", new Vector2(0.5f, 1f), new Vector2(0f, 100f), new Vector2(300f, 400f), view.Transform);
+        ui.Add<PointerLog>(item).Events = events;
+        ui.Test.Frame();
+
+        ui.Tap(Screen(300f, 700f));
+        ui.Tap(Screen(300f, 450f));
+
+        Assert.Equal(["Behind:Down#0", "Behind:Up#0", "Behind:Click#0", "Item:Down#0", "Item:Up#0", "Item:Click#0"], events);
+        var drawn = ui.ItemOf(item);
+        Assert.True(drawn.HasClip);
+        Assert.Equal(1920f - 500f, drawn.Clip.Y, 2);
+    }
 }
