@@ -63,6 +63,10 @@ public class UIFrameBenchmark
     [Benchmark]
     public void Frame() => Advance();
 
+    /// <summary>The UI's own share: laying out, ordering and collecting the draw list once.</summary>
+    [Benchmark]
+    public void DrawList() => UISystem.For(world).RefreshDrawList();
+
     private void Advance()
     {
         step = (step + 1) % 600;

@@ -204,7 +204,17 @@ public sealed partial class EventSystem
             if (!g.RaycastTarget || !item.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (item.HasClip && !item.Clip.Contains(screenPoint)) continue;
             var rt = g.RectTransform;
-            if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out var local)) continue;
+            Vector2 local;
+            if (item.Camera is null || item.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera)
+            {
+                // A screen canvas's mapping is exact and flat: undo it directly.
+                if (!Matrix3x2.Invert(item.LocalToScreen, out var toLocal)) continue;
+                local = Vector2.Transform(screenPoint, toLocal);
+            }
+            else if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out local))
+            {
+                continue;
+            }
             if (!rt.Rect.Contains(local) || !g.IsRaycastHit(local)) continue;
             camera = item.Camera;
             return g;
