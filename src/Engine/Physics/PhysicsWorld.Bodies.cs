@@ -81,7 +81,7 @@ public sealed partial class PhysicsWorld
             do
             {
                 var remaining = length - travelled;
-                var piece = MathF.Min(remaining, MathF.Max(minStep, BodyClearance(mover, count, offset, remaining)));
+                var piece = remaining <= minStep ? remaining : MathF.Min(remaining, MathF.Max(minStep, BodyClearance(mover, count, offset, remaining)));
                 travelled = piece >= remaining ? length : travelled + piece;
                 offset += direction * piece;
                 for (var pass = 0; pass < ContactPasses; pass++)

@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         do
         {
             var remaining = length - travelled;
-            var piece = MathF.Min(remaining, MathF.Max(minStep, Clearance(shape, count, remaining)));
+            var piece = remaining <= minStep ? remaining : MathF.Min(remaining, MathF.Max(minStep, Clearance(shape, count, remaining)));
             travelled = piece >= remaining ? length : travelled + piece;
             var delta = direction * piece;
             offset += delta;
