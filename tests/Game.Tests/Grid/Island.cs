@@ -33,7 +33,7 @@ internal sealed class Island : IDisposable
     private readonly string[] map;
     private readonly Dictionary<char, CellSpec> legend;
 
-    public Island(string[] map, int islandId = 1, Vector3? cellSize = null, int coins = 100, Dictionary<char, CellSpec>? legend = null, Action<GridBuilder>? configure = null)
+    public Island(string[] map, int islandId = 1, Vector3? cellSize = null, int coins = 100, Dictionary<char, CellSpec>? legend = null, Action<GridBuilder>? configure = null, float frameTime = 1f / 64f)
     {
         this.map = map;
         this.legend = legend ?? Legend;
@@ -52,7 +52,7 @@ internal sealed class Island : IDisposable
         Pop = new AnimatorController("Land").AddTrigger("Pop");
         Pop.AddState("Idle");
         Configure = configure;
-        Game = new TestWorld(w => w.Scenes.Register(SceneName, _ => Build()), frameTime: 1f / 64f);
+        Game = new TestWorld(w => w.Scenes.Register(SceneName, _ => Build()), frameTime: frameTime);
         Game.LoadScene(SceneName);
         Game.Frame();
     }
