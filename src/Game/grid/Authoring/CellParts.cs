@@ -7,15 +7,15 @@ namespace Grid;
 /// <summary>The pieces of one built cell, handed to the builder's decoration step.</summary>
 public sealed class CellParts
 {
-    internal CellParts(SceneObject cellObject, CellSpec spec)
+    internal CellParts(SceneObject cellObject, CellPlan plan)
     {
         Object = cellObject;
-        Spec = spec;
+        Plan = plan;
     }
 
     public SceneObject Object { get; }
 
-    public CellSpec Spec { get; }
+    public CellPlan Plan { get; }
 
     public int X => Placement.X;
 
