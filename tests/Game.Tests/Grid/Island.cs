@@ -128,11 +128,7 @@ internal sealed class Island : IDisposable
 
         CellLabels.Add(parts, Coin);
 
-        var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-        });
+        var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p => p.Looping = false);
         parts.UseParticles(burst);
     }
 }

@@ -57,6 +57,8 @@ public sealed class CellParts
     /// <summary>Plays <paramref name="burst"/> when the cell opens or goes on offer in play (put it under the cell object).</summary>
     public ParticlesOnActive UseParticles(ParticleSystem burst)
     {
+        // The burst belongs to changes in play; a restored island shows none.
+        burst.PlayOnAwake = false;
         Particles = burst.SceneObject.AddComponent<ParticlesOnActive>(p =>
         {
             p.gridCell = Cell;
