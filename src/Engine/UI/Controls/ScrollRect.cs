@@ -70,10 +70,11 @@ public partial class ScrollRect : Component, IInitializePotentialDragHandler, IB
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
 
+    /// <summary>Starts from where the pointer went down, so the content stays under the finger.</summary>
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsActiveAndEnabled || Content is null) return;
-        if (!ScreenConversions.ScreenPointToLocalPointInRectangle(Viewport, eventData.Position, eventData.PressEventCamera, out pointerStartLocal)) return;
+        if (!ScreenConversions.ScreenPointToLocalPointInRectangle(Viewport, eventData.PressPosition, eventData.PressEventCamera, out pointerStartLocal)) return;
         contentStartPosition = Content.AnchoredPosition;
         dragging = true;
     }

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// and the nearest handler from that element up its ancestors takes the event. The element
 /// pressed gets the up event wherever the pointer is lifted, a drag keeps going to the element
 /// that began it when the pointer leaves its rectangle, and a click comes when the pointer is
-/// lifted over the element it went down on without a drag taken elsewhere.
+/// lifted over the element it went down on without having dragged anything.
 /// Runs in the early phase of the frame, right after input, before the updates.
 /// </summary>
 public sealed partial class EventSystem
@@ -17,7 +17,6 @@ public sealed partial class EventSystem
 
     private readonly UISystem ui;
     private readonly List<PointerEventData> pointers = new();
-    private World? world;
 
     internal EventSystem(UISystem ui) => this.ui = ui;
 
@@ -47,7 +46,6 @@ public sealed partial class EventSystem
 
     internal void Process(World w)
     {
-        world = w;
         for (var i = 0; i < pointers.Count; i++) pointers[i].Seen = false;
         if (Enabled)
         {
@@ -88,7 +86,7 @@ public sealed partial class EventSystem
                     p.Seen = false;
                     break;
                 case TouchPhase.Canceled:
-                    if (p.IsPressed) Release(p, touch.Position, false);
+                    if (p.IsPressed) Release(p, p.Position, false);
                     p.Seen = false;
                     break;
             }
@@ -159,13 +157,14 @@ public sealed partial class EventSystem
             var moved = (position - p.PressPosition).LengthSquared();
             if (p.UseDragThreshold && moved < DragThreshold * DragThreshold) return;
             p.Dragging = true;
+            // A drag is never also a click.
+            p.EligibleForClick = false;
             Execute(p.PointerDrag, PointerEventKind.BeginDrag, p);
             if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
             {
                 // Something else takes the drag (a scroll view around a button): the press is let go without a click.
                 Execute(p.PointerPress, PointerEventKind.Up, p);
                 p.PointerPress = null;
-                p.EligibleForClick = false;
             }
         }
         if (p.Delta != Vector2.Zero && p.PointerDrag is not null) Execute(p.PointerDrag, PointerEventKind.Drag, p);
@@ -205,8 +204,19 @@ public sealed partial class EventSystem
             if (!g.RaycastTarget || !item.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (item.HasClip && !item.Clip.Contains(screenPoint)) continue;
             var rt = g.RectTransform;
-            if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out var local)) continue;
-            if (!rt.Rect.Contains(local) || !g.IsRaycastHit(local)) continue;
+            Vector2 local;
+            if (item.Camera is null || item.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera)
+            {
+                // A screen canvas's mapping is exact and flat: undo it directly.
+                if (!Matrix3x2.Invert(item.LocalToScreen, out var toLocal)) continue;
+                local = Vector2.Transform(screenPoint, toLocal);
+            }
+            else if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out local))
+            {
+                continue;
+            }
+            // The draw list was laid out this frame: its mapping and the rectangles go together.
+            if (!rt.LaidOutRect.Contains(local) || !g.IsRaycastHit(local)) continue;
             camera = item.Camera;
             return g;
         }
