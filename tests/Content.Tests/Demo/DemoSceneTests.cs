@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
@@ -56,7 +57,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void Clicking_the_demo_button_changes_its_caption_and_colour()
+    public void Clicking_the_demo_button_changes_its_caption_and_colour_and_beeps()
     {
         test.LoadScene(DemoScene.Name);
         test.Frame();
@@ -67,6 +68,7 @@ public sealed class DemoSceneTests : IDisposable
         Click(CentreOf(caption));
         Assert.Equal("Clicked once!", caption.Value);
         Assert.NotEqual(colourBefore, face.Color);
+        Assert.Equal(1, AudioMixer.Of(test.World).PlayingCount);
 
         Click(CentreOf(caption));
         Assert.Equal("Clicked 2 times", caption.Value);
