@@ -75,6 +75,28 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_desktop_click_which_is_the_mouse_and_the_first_finger_at_once_presses_the_button_once()
+    {
+        test.LoadScene(DemoScene.Name);
+        test.Frame();
+        var caption = FindText("Click me");
+        var at = CentreOf(caption);
+
+        test.Input.MousePosition = at;
+        test.Frame();
+        test.Input.MouseDown();
+        test.Input.TouchDown(0, at);
+        test.Frame();
+        test.Frame();
+        test.Input.MouseUp();
+        test.Input.TouchUp(0);
+        test.Frame();
+        test.Frame();
+
+        Assert.Equal("Clicked once!", caption.Value);
+    }
+
+    [Fact]
     public void A_click_beside_the_demo_button_does_nothing()
     {
         test.LoadScene(DemoScene.Name);
