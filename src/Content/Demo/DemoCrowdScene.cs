@@ -36,10 +36,10 @@ public static class DemoCrowdScene
         Mesh[] meshes =
         [
             Mesh.Cube,
-            MeshPrimitives.CreateSphere(8, 4),
-            MeshPrimitives.CreateCylinder(8),
-            MeshPrimitives.CreateCone(8),
-            MeshPrimitives.CreateCapsule(segments: 8, capRings: 2),
+            MeshPrimitives.CreateSphere(6, 3),
+            MeshPrimitives.CreateCylinder(6),
+            MeshPrimitives.CreateCone(6),
+            MeshPrimitives.CreateCapsule(segments: 6, capRings: 2),
         ];
         Material[] materials =
         [
