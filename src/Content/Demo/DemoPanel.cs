@@ -23,23 +23,23 @@ internal static class DemoPanel
 
     private static void BuildStatusPanel(Transform root, DemoIcons icons)
     {
-        var panel = DemoUi.Rect("Status panel", root, TopLeft, new Vector2(20f, -20f), new Vector2(440f, 250f));
+        var panel = DemoUi.Rect("Status panel", root, TopLeft, new Vector2(20f, -20f), new Vector2(404f, 244f));
         DemoUi.Panel(panel, new Color(0.08f, 0.1f, 0.16f, 0.78f));
 
-        var title = DemoUi.Rect("Title", panel.Transform, TopLeft, new Vector2(18f, -12f), new Vector2(404f, 40f));
+        var title = DemoUi.Rect("Title", panel.Transform, TopLeft, new Vector2(18f, -12f), new Vector2(368f, 40f));
         DemoUi.Label(title, "<b>Gravemoth</b> renderer demo", 28f, Color.White);
 
-        var wallet = DemoUi.Rect("Wallet", panel.Transform, TopLeft, new Vector2(18f, -58f), new Vector2(404f, 36f));
+        var wallet = DemoUi.Rect("Wallet", panel.Transform, TopLeft, new Vector2(18f, -56f), new Vector2(368f, 36f));
         DemoUi.Label(wallet, "<sprite name=\"Coin\"> <b>1,250</b>   <sprite name=\"Gem\"> <color=#8fd8ff>42</color>   <sprite name=\"Heart\"> <color=#ff8a9a>3</color>", 26f,
             new Color(1f, 0.93f, 0.7f), sprites: icons.Sprites);
 
-        AddBar(panel.Transform, "Health", new Vector2(18f, -108f), new Color(0.85f, 0.25f, 0.3f), 0.8f, 0f);
-        AddBar(panel.Transform, "Build", new Vector2(18f, -150f), new Color(0.3f, 0.75f, 0.4f), 0.45f, 0.3f);
+        AddBar(panel.Transform, "Health", new Vector2(18f, -104f), new Color(0.85f, 0.25f, 0.3f), 0.8f, 0f);
+        AddBar(panel.Transform, "Build", new Vector2(18f, -144f), new Color(0.3f, 0.75f, 0.4f), 0.45f, 0.3f);
 
-        var note = DemoUi.Rect("Note", panel.Transform, TopLeft, new Vector2(18f, -192f), new Vector2(300f, 48f));
+        var note = DemoUi.Rect("Note", panel.Transform, TopLeft, new Vector2(18f, -186f), new Vector2(300f, 48f));
         DemoUi.Label(note, "Lit meshes, particles, labels\nand <i>rich</i> <b>text</b> in one frame.", 17f, new Color(0.8f, 0.85f, 0.95f));
 
-        var tank = DemoUi.FillBar("Tank", panel.Transform, TopLeft, new Vector2(386f, -186f), new Vector2(36f, 56f), new Color(0.35f, 0.6f, 1f), FillMethod.Vertical, 0.6f);
+        var tank = DemoUi.FillBar("Tank", panel.Transform, TopLeft, new Vector2(350f, -184f), new Vector2(36f, 48f), new Color(0.35f, 0.6f, 1f), FillMethod.Vertical, 0.6f);
         panel.SceneObject.AddComponent<FillCycler>(c =>
         {
             c.Target = tank;
@@ -52,7 +52,7 @@ internal static class DemoPanel
     {
         var caption = DemoUi.Rect(name + " caption", panel, TopLeft, at, new Vector2(90f, 32f));
         DemoUi.Label(caption, name, 20f, new Color(0.85f, 0.88f, 0.95f));
-        var bar = DemoUi.FillBar(name + " bar", panel, TopLeft, at + new Vector2(96f, 0f), new Vector2(308f, 32f), colour, FillMethod.Horizontal, amount);
+        var bar = DemoUi.FillBar(name + " bar", panel, TopLeft, at + new Vector2(96f, 0f), new Vector2(272f, 30f), colour, FillMethod.Horizontal, amount);
         bar.SceneObject.AddComponent<FillCycler>(c =>
         {
             c.Target = bar;
