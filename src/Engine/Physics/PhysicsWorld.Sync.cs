@@ -1,0 +1,140 @@
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private int stamp;
+
+    /// <summary>Re-reads every collider whose transform or size changed and re-files it in the grid.</summary>
+    private void SyncAll()
+    {
+        for (var i = 0; i < recordCount; i++)
+        {
+            if (records[i].Collider is not null) Refresh(i);
+        }
+        syncedEpoch = epoch;
+        syncedFrame = world.Time.FrameCount;
+    }
+
+    /// <summary>Syncs once per stretch of game code: between two physics steps, or per frame.</summary>
+    private void EnsureSynced()
+    {
+        if (syncedEpoch != epoch || syncedFrame != world.Time.FrameCount) SyncAll();
+    }
+
+    private void Refresh(int slot)
+    {
+        ref var r = ref records[slot];
+        var c = r.Collider!;
+        var version = r.Transform.PoseVersion;
+        if (version == r.PoseVersion && c.shapeVersion == r.ShapeVersion) return;
+        r.PoseVersion = version;
+        r.ShapeVersion = c.shapeVersion;
+        c.ComputeWorldShape(out r.Shape);
+        r.Box = r.Shape.Bounds();
+        if (r.Mover < 0) r.Moved = true;
+        Refile(slot);
+    }
+
+    private void RefreshAttached(int mover)
+    {
+        for (var k = movers[mover].FirstAttached; k >= 0; k = records[k].NextAttached) Refresh(k);
+    }
+
+    private void File(int slot)
+    {
+        ref var r = ref records[slot];
+        var range = grid.RangeOf(r.Box);
+        if (range.CellCount > LargeColliderCells)
+        {
+            if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
+            r.LargeIndex = largeCount;
+            large[largeCount++] = slot;
+            return;
+        }
+        r.LargeIndex = -1;
+        r.Cells = range;
+        grid.Add(slot, range);
+    }
+
+    private void Unfile(int slot)
+    {
+        ref var r = ref records[slot];
+        if (r.LargeIndex < 0)
+        {
+            grid.Remove(slot, r.Cells);
+            return;
+        }
+        var last = large[--largeCount];
+        large[r.LargeIndex] = last;
+        records[last].LargeIndex = r.LargeIndex;
+        r.LargeIndex = -1;
+    }
+
+    private void Refile(int slot)
+    {
+        ref var r = ref records[slot];
+        var range = grid.RangeOf(r.Box);
+        if (r.LargeIndex < 0 && range.Equals(r.Cells)) return;
+        if (r.LargeIndex >= 0 && range.CellCount > LargeColliderCells) return;
+        Unfile(slot);
+        File(slot);
+    }
+
+    private void RebuildGrid(float cellSize)
+    {
+        grid = new SpatialGrid(cellSize);
+        largeCount = 0;
+        for (var i = 0; i < recordCount; i++)
+        {
+            if (records[i].Collider is null) continue;
+            records[i].LargeIndex = -1;
+            File(i);
+        }
+    }
+
+    private int NextStamp()
+    {
+        if (stamp == int.MaxValue)
+        {
+            for (var i = 0; i < recordCount; i++) records[i].Stamp = 0;
+            stamp = 0;
+        }
+        return ++stamp;
+    }
+
+    /// <summary>Collects the ids of colliders whose bounds touch <paramref name="box"/>, each once.</summary>
+    private int Gather(in Aabb box, ref int[] buffer)
+    {
+        var visit = NextStamp();
+        var count = 0;
+        for (var l = 0; l < largeCount; l++) Collect(large[l], visit, box, ref buffer, ref count);
+        var range = grid.RangeOf(box);
+        if (range.CellCount > Math.Max(LargeColliderCells, recordCount))
+        {
+            for (var i = 0; i < recordCount; i++)
+            {
+                if (records[i].Collider is not null) Collect(i, visit, box, ref buffer, ref count);
+            }
+            return count;
+        }
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        for (var y = range.MinY; y <= range.MaxY; y++)
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            var cell = grid.Find(x, y, z);
+            if (cell < 0) continue;
+            foreach (var id in grid.Items(cell)) Collect(id, visit, box, ref buffer, ref count);
+        }
+        return count;
+    }
+
+    private void Collect(int id, int visit, in Aabb box, ref int[] buffer, ref int count)
+    {
+        ref var r = ref records[id];
+        if (r.Stamp == visit) return;
+        r.Stamp = visit;
+        if (!r.Box.Overlaps(box)) return;
+        if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[count++] = id;
+    }
+}

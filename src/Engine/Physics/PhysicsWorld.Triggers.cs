@@ -1,0 +1,181 @@
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // This step's and the last step's overlapping trigger pairs, sorted by key: the two
+    // registration orders, first one high. Merging the two lists gives enter, stay and exit.
+    private long[] pairKeys = new long[256];
+    private ContactPair[] pairs = new ContactPair[256];
+    private int pairCount;
+    private long[] previousKeys = new long[256];
+    private ContactPair[] previousPairs = new ContactPair[256];
+    private int previousCount;
+
+    /// <summary>Overlapping trigger pairs found by the last step.</summary>
+    public int TriggerPairCount => previousCount;
+
+    private void FindTriggerPairs()
+    {
+        pairCount = 0;
+        for (var i = 0; i < recordCount; i++)
+        {
+            ref var r = ref records[i];
+            if (r.Collider is null) continue;
+            r.Awake = r.Mover >= 0 || r.Moved;
+            r.Moved = false;
+        }
+        for (var i = 0; i < recordCount; i++)
+        {
+            if (records[i].Collider is not null && records[i].Awake) Sweep(i);
+        }
+        // Pairs found earlier go on while they overlap even when neither side moves any more.
+        for (var p = 0; p < previousCount; p++)
+        {
+            var pair = previousPairs[p];
+            var key = previousKeys[p];
+            if (!IsLive(pair.A, (int)(key >> 32)) || !IsLive(pair.B, (int)key)) continue;
+            if (records[pair.A].Awake || records[pair.B].Awake) continue;
+            if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
+        }
+        if (pairCount > 1) Array.Sort(pairKeys, pairs, 0, pairCount);
+    }
+
+    /// <summary>Looks for partners of one awake collider among the colliders its cells hold.</summary>
+    private void Sweep(int i)
+    {
+        var visit = NextStamp();
+        records[i].Stamp = visit;
+        if (records[i].LargeIndex >= 0)
+        {
+            for (var j = 0; j < recordCount; j++) Consider(i, j, visit);
+            return;
+        }
+        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit);
+        var range = records[i].Cells;
+        for (var x = range.MinX; x <= range.MaxX; x++)
+        for (var y = range.MinY; y <= range.MaxY; y++)
+        for (var z = range.MinZ; z <= range.MaxZ; z++)
+        {
+            var cell = grid.Find(x, y, z);
+            if (cell < 0) continue;
+            foreach (var j in grid.Items(cell)) Consider(i, j, visit);
+        }
+    }
+
+    private void Consider(int i, int j, int visit)
+    {
+        ref var b = ref records[j];
+        if (b.Stamp == visit || b.Collider is null) return;
+        b.Stamp = visit;
+        // Two awake colliders find each other: the lower slot keeps the pair.
+        if (b.Awake && j < i) return;
+        if (Pairs(i, j)) AddPair(i, j);
+    }
+
+    private bool Pairs(int i, int j)
+    {
+        ref var a = ref records[i];
+        ref var b = ref records[j];
+        var ca = a.Collider!;
+        var cb = b.Collider!;
+        if (!ca.IsTrigger && !cb.IsTrigger) return false;
+        if (!a.Box.Overlaps(b.Box)) return false;
+        // Parts of one moving thing never meet each other.
+        if (a.Mover >= 0 && a.Mover == b.Mover) return false;
+        var oa = ca.SceneObject;
+        var ob = cb.SceneObject;
+        if (ReferenceEquals(oa, ob) || !LayersCollide(oa.Layer, ob.Layer)) return false;
+        if (a.Mover < 0 && b.Mover < 0 && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) return false;
+        return ShapeContact.Overlaps(a.Shape, b.Shape);
+    }
+
+    private void AddPair(int i, int j)
+    {
+        var oi = records[i].Order;
+        var oj = records[j].Order;
+        if (oi > oj)
+        {
+            (i, j) = (j, i);
+            (oi, oj) = (oj, oi);
+        }
+        if (pairCount == pairKeys.Length)
+        {
+            Array.Resize(ref pairKeys, pairCount * 2);
+            Array.Resize(ref pairs, pairCount * 2);
+        }
+        pairKeys[pairCount] = ((long)oi << 32) | (uint)oj;
+        pairs[pairCount++] = new ContactPair(i, j);
+    }
+
+    private bool IsLive(int slot, int order) =>
+        slot < recordCount && records[slot].Collider is not null && records[slot].Order == order;
+
+    private void DispatchTriggerEvents()
+    {
+        // Exits first, so a handler that forgets its current volume on exit has done so before the next enter.
+        var c = 0;
+        for (var p = 0; p < previousCount; p++)
+        {
+            var key = previousKeys[p];
+            while (c < pairCount && pairKeys[c] < key) c++;
+            if (c < pairCount && pairKeys[c] == key) continue;
+            Deliver(TriggerEvent.Exit, key, previousPairs[p]);
+        }
+        var q = 0;
+        for (c = 0; c < pairCount; c++)
+        {
+            var key = pairKeys[c];
+            while (q < previousCount && previousKeys[q] < key) q++;
+            var staying = q < previousCount && previousKeys[q] == key;
+            Deliver(staying ? TriggerEvent.Stay : TriggerEvent.Enter, key, pairs[c]);
+        }
+        (previousKeys, pairKeys) = (pairKeys, previousKeys);
+        (previousPairs, pairs) = (pairs, previousPairs);
+        previousCount = pairCount;
+        pairCount = 0;
+    }
+
+    private void Deliver(TriggerEvent kind, long key, ContactPair pair)
+    {
+        var orderA = (int)(key >> 32);
+        var orderB = (int)key;
+        if (!IsLive(pair.A, orderA) || !IsLive(pair.B, orderB)) return;
+        var a = records[pair.A].Collider!;
+        var b = records[pair.B].Collider!;
+        Send(a.SceneObject, kind, b);
+        // A handler may have switched either side off: such a pair is over without a word.
+        if (!IsLive(pair.A, orderA) || !IsLive(pair.B, orderB)) return;
+        Send(b.SceneObject, kind, a);
+    }
+
+    private static void Send(SceneObject target, TriggerEvent kind, Collider other)
+    {
+        var components = target.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.created) continue;
+            var hooks = c.Hooks;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEvent.Enter when hooks.TriggerEnter: c.OnTriggerEnter(other); break;
+                    case TriggerEvent.Stay when hooks.TriggerStay: c.OnTriggerStay(other); break;
+                    case TriggerEvent.Exit when hooks.TriggerExit: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                World.ReportHookFailure(c, HookName(kind), e);
+            }
+        }
+    }
+
+    private static string HookName(TriggerEvent kind) => kind switch
+    {
+        TriggerEvent.Enter => nameof(Component.OnTriggerEnter),
+        TriggerEvent.Stay => nameof(Component.OnTriggerStay),
+        _ => nameof(Component.OnTriggerExit),
+    };
+}

@@ -1,0 +1,28 @@
+namespace Engine.Physics;
+
+/// <summary>Where a ray met a collider.</summary>
+public readonly struct RaycastHit
+{
+    internal RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        Collider = collider;
+        Point = point;
+        Normal = normal;
+        Distance = distance;
+    }
+
+    public Collider Collider { get; }
+
+    /// <summary>The hit point in world space.</summary>
+    public Vector3 Point { get; }
+
+    /// <summary>The surface normal at the hit point, facing the ray.</summary>
+    public Vector3 Normal { get; }
+
+    /// <summary>Distance from the ray's origin to the hit point.</summary>
+    public float Distance { get; }
+
+    public Transform Transform => Collider.Transform;
+
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}

@@ -1,0 +1,8 @@
+namespace Engine.Physics;
+
+internal enum TriggerEvent : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
