@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Animation;
+
+public sealed partial class Animator
+{
+    private enum Argument { None, Text, Whole, Number, Event }
+
+    private readonly record struct Receiver(Delegate Call, Argument Argument, Component Owner);
+
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo? method, Argument argument)> methods = new();
+
+    private Dictionary<string, Receiver[]>? receivers;
+    private int receiversComponentCount = -1;
+
+    /// <summary>Calls the events of <paramref name="clip"/> whose times lie in (from, to] (or [from, to] on entering the state), in time order, once per pass.</summary>
+    private void FireEvents(AnimationClip clip, float from, float to, bool inclusive)
+    {
+        var events = clip.Events;
+        var serial = stateSerial;
+        if (!clip.Looping)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = events[i].Time;
+                if ((inclusive ? t >= from : t > from) && t <= to) Dispatch(events[i]);
+                if (!IsActiveAndEnabled || serial != stateSerial) return;
+            }
+            return;
+        }
+        var length = clip.Length;
+        // One loop either side of the window covers rounding at pass boundaries; the time tests decide.
+        var firstLoop = (long)MathF.Floor(from / length) - 1;
+        var lastLoop = (long)MathF.Floor(to / length) + 1;
+        if (lastLoop - firstLoop > 4096) firstLoop = lastLoop - 4096;
+        for (var loop = firstLoop; loop <= lastLoop; loop++)
+        {
+            var start = loop * length;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = start + events[i].Time;
+                if ((inclusive ? t >= from : t > from) && t <= to) Dispatch(events[i]);
+                if (!IsActiveAndEnabled || serial != stateSerial) return;
+            }
+        }
+    }
+
+    private void Dispatch(in AnimationEvent e)
+    {
+        var obj = SceneObject;
+        if (receivers is null || receiversComponentCount != obj.ComponentCount)
+        {
+            receivers = new(StringComparer.Ordinal);
+            receiversComponentCount = obj.ComponentCount;
+        }
+        if (!receivers.TryGetValue(e.FunctionName, out var list))
+        {
+            list = FindReceivers(obj, e.FunctionName);
+            receivers[e.FunctionName] = list;
+            if (list.Length == 0)
+            {
+                var message = $"Animation event '{e.FunctionName}' on '{obj.Name}' has no receiver";
+                if (controller is null) Log.Warning(message);
+                else controller.WarnOnce("event " + e.FunctionName, message);
+            }
+        }
+        foreach (var r in list)
+        {
+            if (r.Owner.IsDestroyed) continue;
+            try
+            {
+                switch (r.Argument)
+                {
+                    case Argument.Text: ((Action<string>)r.Call)(e.StringParameter ?? string.Empty); break;
+                    case Argument.Whole: ((Action<int>)r.Call)(e.IntParameter); break;
+                    case Argument.Number: ((Action<float>)r.Call)(e.FloatParameter); break;
+                    case Argument.Event: ((Action<AnimationEvent>)r.Call)(e); break;
+                    default: ((Action)r.Call)(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Animation event '{e.FunctionName}' on '{obj.Name}' failed in {r.Owner.GetType().Name}: {ex.GetType().Name}: {ex.Message}", ex.StackTrace);
+            }
+        }
+    }
+
+    private static Receiver[] FindReceivers(SceneObject obj, string name)
+    {
+        var found = new List<Receiver>();
+        foreach (var component in obj.GetComponents<Component>())
+        {
+            var (method, argument) = methods.GetOrAdd((component.GetType(), name), static key => FindMethod(key.Item1, key.Item2));
+            if (method is null) continue;
+            var type = argument switch
+            {
+                Argument.Text => typeof(Action<string>),
+                Argument.Whole => typeof(Action<int>),
+                Argument.Number => typeof(Action<float>),
+                Argument.Event => typeof(Action<AnimationEvent>),
+                _ => typeof(Action),
+            };
+            found.Add(new Receiver(method.CreateDelegate(type, component), argument, component));
+        }
+        return found.ToArray();
+    }
+
+    /// <summary>An instance method with this name that takes nothing, a text, an int, a float or the event; one with an argument wins.</summary>
+    private static (MethodInfo?, Argument) FindMethod(Type type, string name)
+    {
+        (MethodInfo?, Argument) best = (null, Argument.None);
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;
+                var parameters = m.GetParameters();
+                if (parameters.Length == 0)
+                {
+                    if (best.Item1 is null) best = (m, Argument.None);
+                    continue;
+                }
+                if (parameters.Length != 1) continue;
+                var p = parameters[0].ParameterType;
+                var argument = p == typeof(string) ? Argument.Text : p == typeof(int) ? Argument.Whole : p == typeof(float) ? Argument.Number
+                    : p == typeof(AnimationEvent) ? Argument.Event : (Argument?)null;
+                if (argument is { } a) return (m, a);
+            }
+            if (best.Item1 is not null) return best;
+        }
+        return best;
+    }
+}
