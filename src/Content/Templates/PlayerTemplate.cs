@@ -1,0 +1,49 @@
+using System.Numerics;
+using Bank;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+using Gravemoth.Content.Assets;
+
+namespace Gravemoth.Content.Templates;
+
+/// <summary>
+/// The player: a survivor on a character controller, tagged "Player", with the buyer that pays
+/// coins into the zones it stands in, an animator for the walk and a blob shadow.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string PlayerTag = "Player";
+
+    public const float Height = 1.7f;
+
+    public const float Radius = 0.4f;
+
+    public static SceneObject Create(GameAssets assets) => Template.Create("Player", root =>
+    {
+        root.Tag = PlayerTag;
+        root.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = Radius;
+            c.Height = Height;
+            c.Center = new Vector3(0f, Height * 0.5f, 0f);
+        });
+        root.AddComponent<Buyer>(b =>
+        {
+            b.currencies.Add(assets.Coins);
+            b.method = assets.LandBuyMethod;
+            // No flying icons until the currency display exists to fly them to.
+            b.useParticles = false;
+        });
+        root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Radius = 0.55f;
+            s.Opacity = 0.4f;
+        });
+
+        var model = root.AddChild("Model");
+        SurvivorModel.Build(model);
+    });
+}
