@@ -3,7 +3,7 @@ namespace Engine;
 public sealed partial class World
 {
     /// <summary>
-    /// One frame: input, fixed steps, pending starts, updates, routines, late updates, drawing,
+    /// One frame: input, the systems' early phase, fixed steps, pending starts, updates, routines, late updates, drawing,
     /// end-of-frame routines, deferred destruction, a requested scene load, and the save commit.
     /// </summary>
     public void Frame(float unscaledDeltaTime)
@@ -11,6 +11,7 @@ public sealed partial class World
         current = this;
         Time.BeginFrame(unscaledDeltaTime);
         Input.Sample(InputSource);
+        Systems.RunEarlyFrame(this);
 
         RunFixedSteps();
         RunPendingStarts();

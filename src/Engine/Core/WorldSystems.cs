@@ -6,6 +6,9 @@ public interface IWorldSystem
     /// <summary>Lower runs first.</summary>
     int Order => 0;
 
+    /// <summary>Runs right after input is sampled, before the fixed steps and updates (pointer events).</summary>
+    void EarlyFrame(World world) { }
+
     void LateFrame(World world);
 }
 
@@ -31,6 +34,15 @@ public sealed class WorldSystems
         var index = systems.FindIndex(s => s.Order > system.Order);
         if (index < 0) systems.Add(system);
         else systems.Insert(index, system);
+    }
+
+    internal void RunEarlyFrame(World world)
+    {
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].EarlyFrame(world); }
+            catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed: {e.Message}", e.StackTrace); }
+        }
     }
 
     internal void RunLateFrame(World world)
