@@ -6,11 +6,27 @@ namespace Gravemoth.App;
 public static class StoreOpener
 {
     /// <summary>The store, or null with <paramref name="problem"/> saying why the game cannot start.</summary>
+    /// <remarks>
+    /// An unreadable store is not a reason to stop: the store sets it aside, logs where it went and
+    /// starts fresh. Only a store held by another running copy, or a folder we cannot write, stops
+    /// the game, and then with one plain sentence rather than a stack trace.
+    /// </remarks>
     public static IPreferences? Open(string saveDirectory, out string problem)
     {
         problem = "";
-        _ = Path.Combine(saveDirectory, SaveLocation.StoreFileName);
-        // Progress lives in memory until the SQLite store is in the tree.
-        return new InMemoryPreferences();
+        try
+        {
+            return new SqlitePreferences(Path.Combine(saveDirectory, SaveLocation.StoreFileName));
+        }
+        catch (SaveStoreException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The save folder {saveDirectory} cannot be used: {e.Message}";
+            return null;
+        }
     }
 }
