@@ -15,7 +15,7 @@ public sealed partial class Animator
     private int receiversComponentCount = -1;
 
     /// <summary>Calls the events of <paramref name="clip"/> whose times lie in (from, to] (or [from, to] on entering the state), in time order, once per pass.</summary>
-    private void FireEvents(AnimationClip clip, float from, float to, bool inclusive)
+    private void FireEvents(AnimationClip clip, double from, double to, bool inclusive, bool leaving)
     {
         var events = clip.Events;
         var serial = stateSerial;
@@ -23,20 +23,21 @@ public sealed partial class Animator
         {
             for (var i = 0; i < events.Count; i++)
             {
-                var t = events[i].Time;
+                double t = events[i].Time;
                 if ((inclusive ? t >= from : t > from) && t <= to) Dispatch(events[i]);
                 if (!IsActiveAndEnabled || serial != stateSerial) return;
             }
             return;
         }
-        var length = clip.Length;
+        double length = clip.Length;
         // One loop either side of the window covers rounding at pass boundaries; the time tests decide.
-        var firstLoop = (long)MathF.Floor(from / length) - 1;
-        var lastLoop = (long)MathF.Floor(to / length) + 1;
+        var firstLoop = (long)Math.Floor(from / length) - 1;
+        var lastLoop = (long)Math.Floor(to / length) + 1;
         if (lastLoop - firstLoop > 4096) firstLoop = lastLoop - 4096;
-        for (var loop = firstLoop; loop <= lastLoop; loop++)
+        for (var loop = Math.Max(0L, firstLoop); loop <= lastLoop; loop++)
         {
             var start = loop * length;
+            if (leaving && loop > 0 && start >= to) return;
             for (var i = 0; i < events.Count; i++)
             {
                 var t = start + events[i].Time;

@@ -7,12 +7,13 @@ public sealed partial class Animator
     private const int MaxHopsPerStep = 16;
 
     private AnimatorState? state;
-    private float stateTime;
+    // Seconds of clip time in the current state; double so that hours in one looping state keep their precision.
+    private double stateTime;
     private bool freshState;
     private int stateSerial;
 
     private AnimatorState? fadeSource;
-    private float fadeSourceTime;
+    private double fadeSourceTime;
     private float fadeElapsed;
     private float fadeDuration;
 
@@ -26,7 +27,7 @@ public sealed partial class Animator
             ResetToDefault();
             if (state is null) return;
         }
-        var remaining = MathF.Max(0f, deltaTime * Speed);
+        double remaining = MathF.Max(0f, deltaTime * Speed);
         var serial = stateSerial;
         var immediateTaken = false;
         for (var hop = 0; hop < MaxHopsPerStep; hop++)
@@ -39,17 +40,18 @@ public sealed partial class Animator
                 continue;
             }
             var speed = StateSpeed(state!);
-            var clipStep = remaining * speed;
-            if (clipStep > 0f && FindCrossing(clipStep, out var crossing, out var at))
+            var end = stateTime + remaining * speed;
+            if (end > stateTime && FindCrossing(end, out var crossing, out var at))
             {
-                var before = stateTime;
-                if (!Advance(at - before, serial)) return;
-                remaining = MathF.Max(0f, remaining - (at - before) / speed);
+                // Land exactly on the exit point, so an event placed there is not lost to rounding.
+                var used = (at - stateTime) / speed;
+                if (!AdvanceTo(at, serial, leaving: true)) return;
+                remaining = Math.Max(0.0, remaining - used);
                 Take(crossing!);
                 serial = stateSerial;
                 continue;
             }
-            if (!Advance(clipStep, serial)) return;
+            if (!AdvanceTo(end, serial, leaving: false)) return;
             break;
         }
         AdvanceFade(MathF.Max(0f, deltaTime * Speed));
@@ -77,15 +79,19 @@ public sealed partial class Animator
     private AnimatorTransition? FindReadyTransition()
     {
         var normalized = NormalizedTime;
-        foreach (var t in controller!.AnyState.Transitions)
+        var any = controller!.AnyState.TransitionList;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == state && !t.CanTransitionToSelf) continue;
             if (t.Conditions.Count == 0) continue;
             if (t.HasExitTime && normalized < t.ExitTime) continue;
             if (ConditionsHold(t)) return t;
         }
-        foreach (var t in state!.Transitions)
+        var own = state!.TransitionList;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (t.HasExitTime && normalized < t.ExitTime) continue;
             if (ConditionsHold(t)) return t;
         }
@@ -93,16 +99,17 @@ public sealed partial class Animator
     }
 
     /// <summary>The first exit-time transition whose exit point lies within the next <paramref name="clipStep"/> seconds of clip time.</summary>
-    private bool FindCrossing(float clipStep, out AnimatorTransition? crossing, out float at)
+    private bool FindCrossing(double end, out AnimatorTransition? crossing, out double at)
     {
         crossing = null;
-        at = float.MaxValue;
-        var length = state!.Length;
-        var end = stateTime + clipStep;
-        foreach (var t in state.Transitions)
+        at = double.MaxValue;
+        double length = state!.Length;
+        var transitions = state.TransitionList;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (!t.HasExitTime) continue;
-            var exit = t.ExitTime * length;
+            var exit = (double)t.ExitTime * length;
             if (exit <= stateTime || exit > end || exit >= at) continue;
             if (!ConditionsHold(t)) continue;
             crossing = t;
@@ -142,15 +149,19 @@ public sealed partial class Animator
         if (fadeSource is null) RestSlotsOutside(next.Clip);
     }
 
-    /// <summary>Moves the state's clock on, calling the events passed; false when an event switched this animator off or changed its state.</summary>
-    private bool Advance(float clipDelta, int serial)
+    /// <summary>
+    /// Moves the state's clock on to <paramref name="to"/>, calling the events passed; false when an
+    /// event switched this animator off or changed its state. <paramref name="leaving"/>: the state
+    /// ends there, so a pass of a looping clip that would begin at that moment never starts.
+    /// </summary>
+    private bool AdvanceTo(double to, int serial, bool leaving)
     {
         var from = stateTime;
-        var to = from + MathF.Max(0f, clipDelta);
+        if (to < from) to = from;
         var inclusive = freshState;
         freshState = false;
         stateTime = to;
-        if (state!.Clip is { Events.Count: > 0 } clip) FireEvents(clip, from, to, inclusive);
+        if (state!.Clip is { Events.Count: > 0 } clip) FireEvents(clip, from, to, inclusive, leaving);
         return IsActiveAndEnabled && !IsDestroyed && serial == stateSerial;
     }
 
@@ -161,11 +172,11 @@ public sealed partial class Animator
         fadeElapsed += delta;
     }
 
-    private static float ClipTime(AnimatorState s, float time)
+    private static float ClipTime(AnimatorState s, double time)
     {
-        var length = s.Length;
-        if (!s.Loops) return MathF.Min(time, length);
+        double length = s.Length;
+        if (!s.Loops) return (float)Math.Min(time, length);
         var t = time % length;
-        return t < 0f ? t + length : t;
+        return (float)(t < 0.0 ? t + length : t);
     }
 }

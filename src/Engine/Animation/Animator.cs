@@ -38,7 +38,7 @@ public sealed partial class Animator : Component
     public int CurrentStateHash => state?.Hash ?? 0;
 
     /// <summary>Time in the current state in passes of its clip: 0.5 halfway through the first pass, 2.25 a quarter into the third.</summary>
-    public float NormalizedTime => state is null ? 0f : stateTime / state.Length;
+    public float NormalizedTime => state is null ? 0f : (float)(stateTime / state.Length);
 
     /// <summary>Cross-fading from a previous state.</summary>
     public bool IsInTransition => fadeSource is not null;

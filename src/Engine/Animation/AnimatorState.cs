@@ -37,6 +37,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    /// <summary>The same list, for walking per frame without an enumerator on the heap.</summary>
+    internal List<AnimatorTransition> TransitionList => transitions;
+
     internal int SpeedParameterIndex = -1;
 
     /// <summary>Seconds in one pass of the clip (1 for a state without a clip).</summary>

@@ -52,7 +52,8 @@ public sealed class CameraBrain : Component
             else blendElapsed += dt;
             var source = from is not null && system.VirtualCameras.Contains(from) ? from.Evaluate(dt, aspect) : frozenFrom;
             if (from is not null) frozenFrom = source;
-            if (blendElapsed >= blendDuration)
+            // A little slack: frame times summed in floats fall just short of the duration.
+            if (blendElapsed >= blendDuration - 1e-4f)
             {
                 IsBlending = false;
                 from = null;
