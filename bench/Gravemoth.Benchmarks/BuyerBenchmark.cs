@@ -34,7 +34,7 @@ public class BuyerBenchmark
             var zone = new SceneObject("Zone " + i);
             zone.AddComponent<EndlessBuyable>(z => z.currency = coins);
             Component hooks = buyer;
-            hooks.OnTriggerEnter(zone.AddComponent<Zone>());
+            hooks.OnTriggerEnter(zone.AddComponent<BoxCollider>(c => c.IsTrigger = true));
         }
         for (var i = 0; i < 120; i++) world.Frame(1f / 60f);
     }
@@ -60,11 +60,6 @@ public class BuyerBenchmark
         public void DeleteAll() => ints.Clear();
         public void Save() { }
         public void Commit() { }
-    }
-
-    private sealed class Zone : Collider
-    {
-        public Zone() => IsTrigger = true;
     }
 
     private sealed class EndlessBuyable : Component, IBuyable

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A half-line from an origin along a unit direction (through a screen point, or for a physics cast).</summary>
+/// <summary>A half-line: an origin and a unit direction.</summary>
 public readonly record struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)

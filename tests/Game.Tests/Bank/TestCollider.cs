@@ -1,9 +1,2 @@
-using Engine.Physics;
-
-namespace Game.Tests.Bank;
-
-/// <summary>A trigger volume for tests that call the contact hooks by hand.</summary>
-internal sealed class TestCollider : Collider
-{
-    public TestCollider() => IsTrigger = true;
-}
+// The contact hooks are called by hand in these tests; any collider will do as the other side.
+global using TestCollider = Engine.Physics.BoxCollider;
