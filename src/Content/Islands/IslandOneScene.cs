@@ -23,5 +23,6 @@ public static class IslandOneScene
         lead.AddComponent<CameraLead>(l => l.player = player.Transform);
         IslandCamera.BuildMain();
         IslandCamera.BuildPlayerCamera(lead.Transform);
+        IslandHud.Build(assets);
     }
 }
