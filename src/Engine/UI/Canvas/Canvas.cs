@@ -87,6 +87,25 @@ public sealed partial class Canvas : Component
 
     public bool IsRootCanvas => RootCanvas == this;
 
+    /// <summary>
+    /// The camera screen points are read through for this canvas: none for an overlay (or a
+    /// screen-camera canvas without a camera), the canvas's camera otherwise, and for a world
+    /// canvas without one the UI's default world camera.
+    /// </summary>
+    public IUICamera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            return root.renderMode switch
+            {
+                CanvasRenderMode.ScreenSpaceOverlay => null,
+                CanvasRenderMode.ScreenSpaceCamera => root.worldCamera,
+                _ => root.worldCamera ?? World.Systems.Find<UISystem>()?.DefaultWorldCamera,
+            };
+        }
+    }
+
     protected internal override void OnCreate() => rectTransform ??= RectTransform.Of(SceneObject);
 
     protected internal override void OnEnable()
