@@ -1,0 +1,95 @@
+using Engine;
+using Upgrades;
+
+namespace Grid;
+
+/// <summary>
+/// The root of an island's grid: every cell is a child of it, at any depth. It knows the player
+/// level that gates the cells and the island identifier that keeps each island's saved cells apart.
+/// </summary>
+public class GridBehaviour : Component
+{
+    public delegate void PlayerLevelUpEvent(int newLevel);
+
+    public delegate void ActiveCellEvent(GridBehaviour grid, int x, int z, bool isLoadedState);
+
+    static GridBehaviour() => StaticState.Register(static () => OnActiveCell = null);
+
+    /// <summary>Raised by every cell of any grid that becomes active or is loaded active.</summary>
+    public static event ActiveCellEvent? OnActiveCell;
+
+    /// <summary>Raised by <see cref="Unlock"/> with the new player level.</summary>
+    public event PlayerLevelUpEvent? OnPlayerLevelUpEvent;
+
+    /// <summary>A copy of the player level kept for others; the grid's own rules read <see cref="levelUpgrade"/>.</summary>
+    public int level;
+
+    public bool drawPositionLabels;
+
+    /// <summary>The player level; its level gates the cells.</summary>
+    public Upgrade? levelUpgrade;
+
+    /// <summary>The grid's identifier in storage keys; it follows the island number.</summary>
+    public IntAttribute? idAttribute;
+
+    private GridCell[]? cells;
+    private bool warnedMissingId;
+
+    public bool DrawPositionLabels { get => drawPositionLabels; set => drawPositionLabels = value; }
+
+    public int ID
+    {
+        get
+        {
+            if (idAttribute is not null) return idAttribute.Value;
+            if (!warnedMissingId)
+            {
+                warnedMissingId = true;
+                Log.Warning("Grid " + Name + " has no id attribute; its cells are saved under id 0");
+            }
+            return 0;
+        }
+    }
+
+    /// <summary>Every cell below the root, inactive ones included, in hierarchy order; collected on first use.</summary>
+    public GridCell[] Cells => cells ??= GetComponentsInChildren<GridCell>(includeInactive: true);
+
+    public Upgrade? LevelUpgrade => levelUpgrade;
+
+    /// <summary>The level that gates the cells: the player level, 0 without one.</summary>
+    public int PlayerLevel => levelUpgrade is null ? 0 : levelUpgrade.Level;
+
+    /// <summary>Shaped as a level update so that it can listen to the player level directly.</summary>
+    public void Unlock(int oldValue, int levelUnlocked) => OnPlayerLevelUpEvent?.Invoke(levelUnlocked);
+
+    /// <summary>Whether an active cell sits exactly at <paramref name="position"/>.</summary>
+    public bool CellIsActive(Vector3Int position)
+    {
+        var all = Cells;
+        for (var i = 0; i < all.Length; i++)
+        {
+            var cell = all[i];
+            if (!cell.data.active || cell.IsDestroyed) continue;
+            var placement = cell.CellTransform;
+            if (placement is not null && placement.position == position) return true;
+        }
+        return false;
+    }
+
+    public void SetLevel(int level) => this.level = level;
+
+    public int TotalTilesUnlocked()
+    {
+        var count = 0;
+        var all = Cells;
+        for (var i = 0; i < all.Length; i++)
+            if (all[i].data.active && !all[i].IsDestroyed) count++;
+        return count;
+    }
+
+    /// <summary>Forgets the collected cells, so cells added after the first use are found.</summary>
+    public void RefreshCells() => cells = null;
+
+    internal static void RaiseActiveCell(GridBehaviour grid, int x, int z, bool isLoadedState) =>
+        OnActiveCell?.Invoke(grid, x, z, isLoadedState);
+}

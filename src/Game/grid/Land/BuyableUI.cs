@@ -1,0 +1,68 @@
+using Bank;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Grid;
+
+/// <summary>
+/// The label over an inactive cell: its remaining price with a coin, or the player level it
+/// waits for. The camera panel shows the cell's camera stop in the authoring preview only.
+/// </summary>
+public class BuyableUI : UIBuyable
+{
+    public Text? buyValueText;
+
+    public Text? levelValueText;
+
+    public Text? cameraValueText;
+
+    public Image? icon;
+
+    public SceneObject? coinPanel;
+
+    public SceneObject? xpPanel;
+
+    public SceneObject? cameraPanel;
+
+    public Sprite? coinIcon;
+
+    public override void SetPrice(int value)
+    {
+        SceneObject.SetActive(true);
+        if (buyValueText.IsAlive()) buyValueText.Value = NumberText.Of(value);
+        if (icon.IsAlive()) icon.Sprite = coinIcon;
+        ShowPanels(coin: true, xp: false, camera: false);
+    }
+
+    /// <summary>Shows a 0-based level as the player reads it: one more.</summary>
+    public override void SetXP(int value)
+    {
+        SceneObject.SetActive(true);
+        if (levelValueText.IsAlive()) levelValueText.Value = NumberText.Of(value + 1);
+        ShowPanels(coin: false, xp: true, camera: false);
+    }
+
+    /// <summary>The authoring preview: every datum of the cell at once.</summary>
+    public override void Set(int level, int price, int cameraOrder)
+    {
+        if (buyValueText.IsAlive()) buyValueText.Value = NumberText.Of(price);
+        if (levelValueText.IsAlive()) levelValueText.Value = NumberText.Of(level + 1);
+        if (cameraValueText.IsAlive()) cameraValueText.Value = NumberText.Of(cameraOrder);
+        if (icon.IsAlive())
+        {
+            icon.Color = Color.White;
+            icon.Sprite = coinIcon;
+        }
+        ShowPanels(coin: true, xp: true, camera: true);
+    }
+
+    public override void Hide() => SceneObject.SetActive(false);
+
+    private void ShowPanels(bool coin, bool xp, bool camera)
+    {
+        if (coinPanel.IsAlive()) coinPanel.SetActive(coin);
+        if (xpPanel.IsAlive()) xpPanel.SetActive(xp);
+        if (cameraPanel.IsAlive()) cameraPanel.SetActive(camera);
+    }
+}
