@@ -17,6 +17,7 @@ public static class Icons
     private static readonly Lazy<Sprite> disc = new(PaintDisc);
     private static readonly Lazy<Sprite> ring = new(PaintRing);
     private static readonly Lazy<Sprite> glow = new(PaintGlow);
+    private static readonly Lazy<Texture> forSale = new(PaintForSale);
 
     public static Sprite CoinSprite => coin.Value;
 
@@ -31,6 +32,27 @@ public static class Icons
 
     /// <summary>A soft round spot, bright in the middle (sparkles).</summary>
     public static Sprite GlowSprite => glow.Value;
+
+    /// <summary>The face of land for sale: the light green with a white dashed border.</summary>
+    public static Texture ForSaleTile => forSale.Value;
+
+    private static Texture PaintForSale()
+    {
+        const int size = 128;
+        const int border = 7;
+        const int dash = 14;
+        var t = new Texture("ForSale", size, size);
+        var fill = Palette.LandForSale.WithAlpha(0.85f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
+                var along = x < border || x >= size - border ? y : x;
+                var onDash = edge >= 2 && edge < border && (along / dash) % 2 == 0;
+                t.SetPixel(x, y, onDash ? Color.White : fill);
+            }
+        return t;
+    }
 
     private static Sprite PaintCoin()
     {

@@ -16,6 +16,7 @@ public static class IslandOneScene
         var assets = GameAssets.Current;
         IslandLighting.Build(world);
         IslandSurroundings.Build(IslandOneLayout.HalfExtent);
+        IslandOneGrid.Build(assets);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
 
