@@ -12,9 +12,14 @@ public abstract class Collider : Component
     internal int order;
     internal int shapeVersion;
     private Vector3 center;
+    private bool isTrigger;
 
     /// <summary>A trigger reports overlaps through the trigger hooks and blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; shapeVersion++; }
+    }
 
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 Center
@@ -39,8 +44,12 @@ public abstract class Collider : Component
 
     internal void MarkShapeChanged() => shapeVersion++;
 
-    /// <summary>The volume in world space for the transform's current pose.</summary>
-    internal abstract void ComputeWorldShape(out WorldShape shape);
+    /// <summary>
+    /// The volume in world space for the transform's current pose. A collider type made outside
+    /// the engine (a stand-in in tests) has no volume of its own and counts as the point at its
+    /// object's position.
+    /// </summary>
+    internal virtual void ComputeWorldShape(out WorldShape shape) => shape = WorldShape.Sphere(Transform.TransformPoint(Center), 0f);
 
     protected internal sealed override void OnEnable() => World.Physics.RegisterCollider(this);
 

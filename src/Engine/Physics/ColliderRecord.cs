@@ -24,6 +24,9 @@ internal struct ColliderRecord
     public int NextAttached;
     public int PreviousAttached;
 
+    /// <summary>The collider's trigger flag as of the last sync (a change bumps its shape version).</summary>
+    public bool IsTrigger;
+
     /// <summary>Its transform was changed by code since the last step (colliders without a mover).</summary>
     public bool Moved;
 

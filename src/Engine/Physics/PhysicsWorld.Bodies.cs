@@ -72,17 +72,24 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var maxStep = MathF.Max(thinnest * 0.5f, 0.005f);
-            var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / maxStep), 1, 16);
-            var delta = displacement / steps;
-            for (var s = 0; s < steps; s++)
+            // As for controllers: pieces as long as the gap to the nearest blocker, never shorter
+            // than half the thinnest collider, so a fast body cannot skip through a thin floor.
+            var length = displacement.Length();
+            var direction = length > 0f ? displacement / length : Vector3.Zero;
+            var minStep = MathF.Max(MathF.Max(thinnest * 0.5f, 0.005f), length / MaxMovePieces);
+            var travelled = 0f;
+            do
             {
-                offset += delta;
+                var remaining = length - travelled;
+                var piece = remaining <= minStep ? remaining : MathF.Min(remaining, MathF.Max(minStep, BodyClearance(mover, count, offset, remaining)));
+                travelled = piece >= remaining ? length : travelled + piece;
+                offset += direction * piece;
                 for (var pass = 0; pass < ContactPasses; pass++)
                 {
                     if (!PushBodyOut(mover, count, body.Friction, ref offset, ref v)) break;
                 }
             }
+            while (travelled < length);
         }
         if (offset != Vector3.Zero) t.Position = position + offset;
         RefreshAttached(mover);
@@ -119,6 +126,32 @@ public sealed partial class PhysicsWorld
             }
         }
         return pushed;
+    }
+
+    /// <summary>
+    /// A lower bound on the gap between the body's solid colliders (moved by <paramref name="offset"/>)
+    /// and the blockers, or <paramref name="limit"/> when none is nearer.
+    /// </summary>
+    private float BodyClearance(int mover, int count, Vector3 offset, float limit)
+    {
+        var gap = limit;
+        for (var k = movers[mover].FirstAttached; k >= 0; k = records[k].NextAttached)
+        {
+            var own = records[k].Collider!;
+            if (own.IsTrigger) continue;
+            var layer = own.SceneObject.Layer;
+            var shape = records[k].Shape;
+            shape.Translate(offset);
+            for (var i = 0; i < count; i++)
+            {
+                ref var other = ref records[bodyCandidates[i]];
+                if (!LayersCollide(layer, other.Collider!.SceneObject.Layer)) continue;
+                if (!ShapeContact.Test(shape, other.Shape, gap, out _, out var depth)) continue;
+                if (depth >= 0f) return 0f;
+                gap = MathF.Min(gap, -depth);
+            }
+        }
+        return gap;
     }
 
     /// <summary>Box around the mover's solid colliders, and the smallest of their thicknesses.</summary>

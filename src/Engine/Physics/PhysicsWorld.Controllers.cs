@@ -2,13 +2,17 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private const int MaxMovePieces = 4096;
+
     private int[] moveCandidates = new int[64];
 
     /// <summary>
-    /// Moves a controller through the colliders as they stand: the motion is cut into pieces no
-    /// longer than half the radius, and after each piece the capsule is pushed out of whatever it
-    /// entered, so motion into a surface is lost and motion along it is kept (sliding). Contacts
-    /// within the skin width count as touching for the flags.
+    /// Moves a controller through the colliders as they stand: the motion is cut into pieces, and
+    /// after each piece the capsule is pushed out of whatever it entered, so motion into a surface
+    /// is lost and motion along it is kept (sliding). A piece is as long as the gap to the nearest
+    /// blocker (nothing can be reached within it) but never shorter than half the radius, so the
+    /// capsule's core never crosses a surface and even a thin wall pushes back the right way
+    /// however long the move. Contacts within the skin width count as touching for the flags.
     /// </summary>
     internal CollisionFlags MoveController(CharacterController controller, Vector3 motion)
     {
@@ -27,13 +31,19 @@ public sealed partial class PhysicsWorld
         count = KeepBlockers(moveCandidates, count, records[slot].Mover, slot, controller.SceneObject.Layer);
 
         var groundCos = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathX.Deg2Rad);
-        var maxStep = MathF.Max(shape.Radius * 0.5f, 0.005f);
-        var steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / maxStep), 1, 64);
-        var delta = motion / steps;
+        var length = motion.Length();
+        // A floor on the piece length bounds the work for absurdly long moves.
+        var minStep = MathF.Max(MathF.Max(shape.Radius * 0.5f, 0.005f), length / MaxMovePieces);
+        var direction = length > 0f ? motion / length : Vector3.Zero;
+        var travelled = 0f;
         var offset = Vector3.Zero;
         var flags = CollisionFlags.None;
-        for (var s = 0; s < steps; s++)
+        do
         {
+            var remaining = length - travelled;
+            var piece = remaining <= minStep ? remaining : MathF.Min(remaining, MathF.Max(minStep, Clearance(shape, count, remaining)));
+            travelled = piece >= remaining ? length : travelled + piece;
+            var delta = direction * piece;
             offset += delta;
             shape.Translate(delta);
             for (var pass = 0; pass < ContactPasses; pass++)
@@ -41,6 +51,7 @@ public sealed partial class PhysicsWorld
                 if (!PushControllerOut(ref shape, ref offset, count, skin, groundCos, ref flags)) break;
             }
         }
+        while (travelled < length);
 
         if (offset != Vector3.Zero)
         {
@@ -71,5 +82,18 @@ public sealed partial class PhysicsWorld
             pushed = true;
         }
         return pushed;
+    }
+
+    /// <summary>Gap between the capsule and the nearest blocker, or <paramref name="limit"/> when none is nearer.</summary>
+    private float Clearance(in WorldShape shape, int count, float limit)
+    {
+        var gap = limit;
+        for (var i = 0; i < count; i++)
+        {
+            if (!ShapeContact.Test(shape, records[moveCandidates[i]].Shape, gap, out _, out var depth)) continue;
+            if (depth >= 0f) return 0f;
+            gap = MathF.Min(gap, -depth);
+        }
+        return gap;
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
         r.NextAttached = r.PreviousAttached = -1;
         r.PoseVersion = transform.PoseVersion;
         r.ShapeVersion = c.shapeVersion;
+        r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
         File(slot);

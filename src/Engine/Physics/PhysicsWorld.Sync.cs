@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         if (version == r.PoseVersion && c.shapeVersion == r.ShapeVersion) return;
         r.PoseVersion = version;
         r.ShapeVersion = c.shapeVersion;
+        r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
         if (r.Mover < 0) r.Moved = true;

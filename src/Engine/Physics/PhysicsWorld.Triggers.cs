@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref records[j];
         if (b.Stamp == visit || b.Collider is null) return;
         b.Stamp = visit;
+        if (!b.IsTrigger && !records[i].IsTrigger) return;
         // Two awake colliders find each other: the lower slot keeps the pair.
         if (b.Awake && j < i) return;
         if (Pairs(i, j)) AddPair(i, j);
@@ -78,7 +79,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref records[j];
         var ca = a.Collider!;
         var cb = b.Collider!;
-        if (!ca.IsTrigger && !cb.IsTrigger) return false;
+        if (!a.IsTrigger && !b.IsTrigger) return false;
         if (!a.Box.Overlaps(b.Box)) return false;
         // Parts of one moving thing never meet each other.
         if (a.Mover >= 0 && a.Mover == b.Mover) return false;
