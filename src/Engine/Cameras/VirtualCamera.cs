@@ -18,6 +18,8 @@ public sealed class VirtualCamera : Component
     private Transform? lookAt;
     private CameraTargetGroup? followGroup;
     private CameraTargetGroup? lookAtGroup;
+    private int followComponents = -1;
+    private int lookAtComponents = -1;
 
     public int Priority { get; set; } = 10;
 
@@ -28,7 +30,7 @@ public sealed class VirtualCamera : Component
         set
         {
             follow = value;
-            followGroup = value?.SceneObject.GetComponent<CameraTargetGroup>();
+            followComponents = -1;
         }
     }
 
@@ -39,7 +41,7 @@ public sealed class VirtualCamera : Component
         set
         {
             lookAt = value;
-            lookAtGroup = value?.SceneObject.GetComponent<CameraTargetGroup>();
+            lookAtComponents = -1;
         }
     }
 
@@ -72,6 +74,8 @@ public sealed class VirtualCamera : Component
         var snap = evaluatedFrame != frame - 1;
         evaluatedFrame = frame;
 
+        RefreshGroup(follow, ref followGroup, ref followComponents);
+        RefreshGroup(lookAt, ref lookAtGroup, ref lookAtComponents);
         var t = Transform;
         var position = t.Position;
         var rotation = t.Rotation;
@@ -98,6 +102,21 @@ public sealed class VirtualCamera : Component
         t.SetPositionAndRotation(position, rotation);
         State = new CameraPose(position, rotation, FieldOfView);
         return State;
+    }
+
+    /// <summary>Looks for a group on the target again only when its components changed (a group added after the target was set).</summary>
+    private static void RefreshGroup(Transform? target, ref CameraTargetGroup? group, ref int seenComponents)
+    {
+        if (!target.IsAlive())
+        {
+            group = null;
+            seenComponents = -1;
+            return;
+        }
+        var count = target.SceneObject.ComponentCount;
+        if (count == seenComponents) return;
+        seenComponents = count;
+        group = target.SceneObject.GetComponent<CameraTargetGroup>();
     }
 
     /// <summary>The follow offset, lengthened when needed so a group's sphere fits the view.</summary>

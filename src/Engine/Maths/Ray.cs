@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A half-line: an origin and a unit direction.</summary>
-public readonly record struct Ray
+public readonly struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {

@@ -82,7 +82,7 @@ public sealed partial class ParticleSystem
         emissionDebt += EmissionRate * seconds;
         var n = (int)emissionDebt;
         emissionDebt -= n;
-        EmitNow(n);
+        EmitNow(n, seconds);
     }
 
     private void EmitBursts(float until)
@@ -119,7 +119,11 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private void EmitNow(int n)
+    /// <param name="spread">
+    /// Seconds the births are spread over, ending now: each particle starts that much older, so a
+    /// long frame gives a stream rather than a clump at the emitter.
+    /// </param>
+    private void EmitNow(int n, float spread = 0f)
     {
         EnsureStorage();
         var items = particles!;
@@ -141,6 +145,12 @@ public sealed partial class ParticleSystem
             p.StartSize = StartSize.Pick(ref random);
             p.StartColor = StartColor.Pick(ref random);
             p.Rotation = StartRotation.Pick(ref random);
+            if (spread > 0f && n > 1)
+            {
+                var age = MathF.Min(spread * (n - 1 - i) / n, p.StartLifetime * 0.999f);
+                p.Position += p.Velocity * age;
+                p.RemainingLifetime -= age;
+            }
             Refresh(ref p, SizeOverLifetime, ColorOverLifetime);
         }
     }

@@ -94,4 +94,25 @@ public sealed class CameraTargetGroupTests : IDisposable
             Assert.InRange(screen.Y, 0f, camera.PixelHeight);
         }
     }
+
+    [Fact]
+    public void A_group_added_to_the_target_after_it_was_handed_to_the_camera_is_still_framed()
+    {
+        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = main.AddComponent<Camera>();
+        main.AddComponent<CameraBrain>();
+        var holder = new SceneObject("Later Group");
+        new SceneObject("Shot").AddComponent<VirtualCamera>(v =>
+        {
+            v.FollowOffset = new Vector3(0, 5, -5);
+            v.Follow = holder.Transform;
+        });
+        game.Frame();
+        Assert.Equal(new Vector3(0, 5, -5), camera.Transform.Position);
+
+        var later = holder.AddComponent<CameraTargetGroup>();
+        later.AddMember(At(10, 0, 0));
+        game.Frame();
+        Assert.Equal(new Vector3(10, 5, -5), camera.Transform.Position);
+    }
 }
