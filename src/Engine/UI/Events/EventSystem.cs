@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// and the nearest handler from that element up its ancestors takes the event. The element
 /// pressed gets the up event wherever the pointer is lifted, a drag keeps going to the element
 /// that began it when the pointer leaves its rectangle, and a click comes when the pointer is
-/// lifted over the element it went down on without a drag taken elsewhere.
+/// lifted over the element it went down on without having dragged anything.
 /// Runs in the early phase of the frame, right after input, before the updates.
 /// </summary>
 public sealed partial class EventSystem
@@ -88,7 +88,7 @@ public sealed partial class EventSystem
                     p.Seen = false;
                     break;
                 case TouchPhase.Canceled:
-                    if (p.IsPressed) Release(p, touch.Position, false);
+                    if (p.IsPressed) Release(p, p.Position, false);
                     p.Seen = false;
                     break;
             }
@@ -159,13 +159,14 @@ public sealed partial class EventSystem
             var moved = (position - p.PressPosition).LengthSquared();
             if (p.UseDragThreshold && moved < DragThreshold * DragThreshold) return;
             p.Dragging = true;
+            // A drag is never also a click.
+            p.EligibleForClick = false;
             Execute(p.PointerDrag, PointerEventKind.BeginDrag, p);
             if (p.PointerPress is not null && p.PointerPress != p.PointerDrag)
             {
                 // Something else takes the drag (a scroll view around a button): the press is let go without a click.
                 Execute(p.PointerPress, PointerEventKind.Up, p);
                 p.PointerPress = null;
-                p.EligibleForClick = false;
             }
         }
         if (p.Delta != Vector2.Zero && p.PointerDrag is not null) Execute(p.PointerDrag, PointerEventKind.Drag, p);
