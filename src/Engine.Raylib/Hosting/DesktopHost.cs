@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
 using Engine.Raylib.Platform;
@@ -63,6 +64,8 @@ public sealed class DesktopHost : IDisposable
     {
         world.Renderer = Renderer;
         world.InputSource = input;
+        Renderer.Attach(world);
+        Audio.Source = new MixerSampleSource(AudioMixer.Of(world));
         var times = benchFrames is { } n ? new FrameTimes(n) : null;
         var targetRate = int.MinValue;
         var focused = true;

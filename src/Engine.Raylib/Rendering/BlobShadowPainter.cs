@@ -1,39 +1,18 @@
 using Raylib_cs;
+using Engine.Raylib.Rendering.Gpu;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>Soft dark discs lying on the ground, drawn as one batch of textured quads over the solid scene.</summary>
 internal sealed unsafe class BlobShadowPainter : IDisposable
 {
-    private const int TextureSize = 64;
-
     /// <summary>Lifted off the ground so the disc never fights the ground for depth.</summary>
     private const float Lift = 0.02f;
 
     private readonly Texture2D disc;
     private bool open;
 
-    public BlobShadowPainter()
-    {
-        var pixels = new byte[TextureSize * TextureSize * 4];
-        for (var y = 0; y < TextureSize; y++)
-        {
-            for (var x = 0; x < TextureSize; x++)
-            {
-                var dx = (x + 0.5f) / TextureSize * 2f - 1f;
-                var dy = (y + 0.5f) / TextureSize * 2f - 1f;
-                var r2 = MathF.Min(1f, dx * dx + dy * dy);
-                var falloff = (1f - r2) * (1f - r2);
-                pixels[(y * TextureSize + x) * 4 + 3] = (byte)(falloff * 255f);
-            }
-        }
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = TextureSize, Height = TextureSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            disc = Rl.LoadTextureFromImage(image);
-        }
-        Rl.SetTextureFilter(disc, TextureFilter.Bilinear);
-    }
+    public BlobShadowPainter() => disc = SoftDisc.Create(0);
 
     public int Count { get; private set; }
 

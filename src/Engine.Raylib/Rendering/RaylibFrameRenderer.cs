@@ -1,21 +1,85 @@
+using Engine.Cameras;
+using Engine.Raylib.Rendering.Gpu;
+using Engine.Raylib.Rendering.Text;
+using Engine.Raylib.Rendering.UI;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>Draws a world's frame with raylib: the 3D scene, then the screen canvas on top.</summary>
+/// <summary>
+/// Draws a world's frame with raylib from the main camera: solid meshes (instanced by mesh and
+/// material, one lit shader), blob shadows, see-through meshes, particles, world labels and
+/// world canvases, then the screen canvases on top.
+/// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 {
+    private readonly LitShader shader = new();
+    private readonly TextureCache textures = new();
+    private readonly MeshCache meshes = new();
+    private readonly InstanceBatcher batcher = new();
+    private readonly BlobShadowPainter shadows = new();
+    private readonly BillboardPainter billboards = new();
+    private readonly FontLibrary fonts = new();
+    private readonly MeshPass meshPass;
+    private readonly ParticlePass particlePass;
+    private readonly LabelPass labelPass;
+    private readonly UIPainter uiPainter;
+    private World? attached;
     private string? capturePath;
     private bool captured;
 
-    /// <summary>What shows where nothing is drawn: the open sea.</summary>
+    public RaylibFrameRenderer()
+    {
+        meshPass = new MeshPass(meshes, textures);
+        particlePass = new ParticlePass(textures);
+        labelPass = new LabelPass(fonts, textures);
+        uiPainter = new UIPainter(fonts, textures);
+        TextMeasurer = new FontTextMeasurer(fonts);
+        if (!shader.IsValid) Log.Warning("The lighting shader did not compile: meshes will not show");
+    }
+
+    /// <summary>What shows where nothing is drawn and no camera clears: the open sea.</summary>
     public Raylib_cs.Color Background { get; set; } = new(46, 127, 184, 255);
+
+    /// <summary>Text metrics from the font the UI is drawn with.</summary>
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>What the last frame drew, for the benchmark's report and the log.</summary>
+    public FrameCounts LastCounts { get; private set; }
+
+    /// <summary>Gives the world's UI this renderer's font metrics and the main camera for world canvases.</summary>
+    public void Attach(World world)
+    {
+        if (ReferenceEquals(attached, world)) return;
+        attached = world;
+        var ui = UISystem.For(world);
+        ui.TextMeasurer = TextMeasurer;
+        ui.DefaultWorldCamera ??= new MainCameraView(world);
+    }
 
     public void Render(World world)
     {
+        Attach(world);
+        var registry = world.Systems.Find<RenderRegistry>();
+        var ui = world.Systems.Find<UISystem>();
+        var camera = Camera.MainOf(world);
+
         Rl.BeginDrawing();
-        Rl.ClearBackground(Background);
-        _ = world;
+        Rl.ClearBackground(camera is null ? Background : Handedness.ToRaylib(camera.ClearColor with { A = 1f }));
+        if (camera is not null)
+        {
+            var view = ViewSetup.From(camera, Rl.GetScreenHeight());
+            Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+            Rl.BeginMode3D(view.Camera);
+            if (registry is not null) DrawScene(world, registry, view);
+            if (ui is not null) uiPainter.DrawWorldCanvases(ui);
+            Rl.EndMode3D();
+        }
+        if (ui is not null) uiPainter.DrawScreenCanvases(ui);
+        LastCounts = new FrameCounts(batcher.InstanceCount, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
+
         if (capturePath is { } path)
         {
             capturePath = null;
@@ -33,5 +97,43 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         return captured;
     }
 
-    public void Dispose() { }
+    public void Dispose()
+    {
+        fonts.Dispose();
+        particlePass.Dispose();
+        shadows.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+
+    private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)
+    {
+        SetLighting(world);
+        meshPass.Collect(world, registry, batcher);
+        batcher.DrawSolid(shader);
+
+        shadows.Begin();
+        foreach (var shadow in registry.BlobShadows.AsSpan()) shadows.Add(shadow.Position, shadow.Radius, shadow.Opacity);
+        shadows.End();
+
+        batcher.DrawTransparent(shader);
+        particlePass.Draw(registry, view, billboards);
+        labelPass.Draw(registry, view);
+    }
+
+    private void SetLighting(World world)
+    {
+        var settings = RenderSettings.Of(world);
+        var sky = Handedness.Rgb(settings.AmbientColor) * settings.AmbientIntensity;
+        // Light from below is the ground's bounce: darker and warmer than the sky.
+        var ground = sky * new Vector3(0.62f, 0.58f, 0.52f);
+        if (settings.Sun is { } sun)
+            shader.SetLighting(Handedness.ToRaylib(sun.Direction), Handedness.Rgb(sun.Color) * sun.Intensity, sky, ground);
+        else
+            shader.SetLighting(new Vector3(0f, -1f, 0f), Vector3.Zero, sky, ground);
+    }
 }
+
+/// <summary>How much one frame drew.</summary>
+public readonly record struct FrameCounts(int Instances, int MeshDrawCalls, int Particles, int Shadows, int Labels, int UIElements);

@@ -41,11 +41,16 @@ internal sealed unsafe class InstanceBatcher
         InstanceCount++;
     }
 
-    /// <summary>Draws the solid groups, then the see-through ones without writing depth.</summary>
-    public void Draw(LitShader shader)
+    /// <summary>Draws the solid groups.</summary>
+    public void DrawSolid(LitShader shader)
     {
         DrawCalls = 0;
         DrawPass(shader, transparent: false);
+    }
+
+    /// <summary>Draws the see-through groups without writing depth (after the solid ones and their shadows).</summary>
+    public void DrawTransparent(LitShader shader)
+    {
         Rlgl.DisableDepthMask();
         DrawPass(shader, transparent: true);
         Rlgl.EnableDepthMask();

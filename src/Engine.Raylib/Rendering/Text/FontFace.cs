@@ -24,7 +24,17 @@ internal sealed unsafe class FontFace : IDisposable
         FallbackGlyph = Find('?');
         SpaceAdvance = Find(' ') is var space and >= 0 ? Advance(space) : font.BaseSize * 0.3f;
         if (SpaceAdvance <= 0) SpaceAdvance = font.BaseSize * 0.3f;
+        // A capital H stands on the baseline and reaches the cap height, whatever the font.
+        var h = Find('H');
+        Baseline = h >= 0 ? font.Glyphs[h].OffsetY + font.Recs[h].Height : font.BaseSize * 0.8f;
+        CapHeight = h >= 0 ? font.Recs[h].Height : font.BaseSize * 0.7f;
     }
+
+    /// <summary>Pixels from the top of a line to its baseline, at the base size.</summary>
+    public float Baseline { get; }
+
+    /// <summary>Height of a capital letter in pixels, at the base size.</summary>
+    public float CapHeight { get; }
 
     public int BaseSize => font.BaseSize;
 

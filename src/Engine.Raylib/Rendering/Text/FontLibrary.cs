@@ -26,7 +26,18 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (regularPath is null) Log.Warning("No TrueType font found through fontconfig: text uses raylib's built-in font");
     }
 
+    /// <summary>Size of the face every text is measured with, so layout and drawing agree at any zoom.</summary>
+    public const int MetricsSize = 64;
+
     public string? FontPath => regularPath;
+
+    /// <summary>The face that measures text (advances, baseline) and its scale for <paramref name="pixelSize"/>.</summary>
+    public FontFace Metrics(float pixelSize, bool wantBold, out float scale)
+    {
+        var face = Face(MetricsSize, wantBold, out _);
+        scale = pixelSize / face.BaseSize;
+        return face;
+    }
 
     /// <summary>The face to draw <paramref name="pixelSize"/> text with, and the scale to draw it at.</summary>
     public FontFace Face(float pixelSize, bool wantBold, out float scale)

@@ -5,30 +5,25 @@ namespace Engine.Raylib.Rendering.Text;
 
 /// <summary>
 /// Measures and draws one line of text glyph by glyph from a face's atlas, as quads straight into
-/// raylib's batch (nothing allocated), on the screen or on a plane in the world.
+/// raylib's batch (nothing allocated), on the screen or on a plane in the world. The glyph
+/// pictures come from the face rasterised nearest the size on screen; the pen moves by the
+/// metrics face's advances, the same ones the layout measured with.
 /// </summary>
 internal static class TextPainter
 {
-    public static float Measure(FontFace face, float scale, ReadOnlySpan<char> text)
+    public static float Measure(FontFace metrics, float scale, ReadOnlySpan<char> text)
     {
         var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            var glyph = face.Glyph(rune.Value);
-            width += IsBlank(rune, glyph) ? face.SpaceAdvance : face.Advance(glyph);
-        }
+        foreach (var rune in text.EnumerateRunes()) width += AdvanceOf(metrics, rune);
         return width * scale;
     }
 
-    /// <summary>Draws on the screen from <paramref name="topLeft"/> (the line's top); returns the width drawn.</summary>
-    public static float Draw(FontFace face, float scale, ReadOnlySpan<char> text, Vector2 topLeft, Raylib_cs.Color tint) =>
-        Draw(face, scale, text, PlaneMapping.Screen(topLeft), tint);
-
     /// <summary>
-    /// Draws with the line's top-left at the plane's origin, one local unit per pixel of text at
-    /// <paramref name="scale"/>; returns the width drawn in local units.
+    /// Draws with the line's baseline through the plane's origin (x right, y down in local units);
+    /// <paramref name="faceScale"/> and <paramref name="metricsScale"/> turn each face's pixels into
+    /// local units. Returns the width drawn in local units.
     /// </summary>
-    public static float Draw(FontFace face, float scale, ReadOnlySpan<char> text, in PlaneMapping plane, Raylib_cs.Color tint)
+    public static float DrawLine(FontFace face, float faceScale, FontFace metrics, float metricsScale, ReadOnlySpan<char> text, in PlaneMapping plane, Raylib_cs.Color tint)
     {
         var pen = 0f;
         var texture = face.Texture;
@@ -39,26 +34,31 @@ internal static class TextPainter
         Rlgl.Normal3f(0f, 0f, 1f);
         foreach (var rune in text.EnumerateRunes())
         {
+            var advance = AdvanceOf(metrics, rune) * metricsScale;
             var glyph = face.Glyph(rune.Value);
-            if (IsBlank(rune, glyph))
+            if (!IsBlank(rune, glyph))
             {
-                pen += face.SpaceAdvance * scale;
-                continue;
+                var (source, offset) = face.Quad(glyph);
+                float x0 = pen + offset.X * faceScale, y0 = (offset.Y - face.Baseline) * faceScale;
+                float x1 = x0 + source.Width * faceScale, y1 = y0 + source.Height * faceScale;
+                float u0 = source.X * inverseWidth, v0 = source.Y * inverseHeight;
+                float u1 = (source.X + source.Width) * inverseWidth, v1 = (source.Y + source.Height) * inverseHeight;
+                Corner(plane, x0, y0, u0, v0);
+                Corner(plane, x0, y1, u0, v1);
+                Corner(plane, x1, y1, u1, v1);
+                Corner(plane, x1, y0, u1, v0);
             }
-            var (source, offset) = face.Quad(glyph);
-            float x0 = pen + offset.X * scale, y0 = offset.Y * scale;
-            float x1 = x0 + source.Width * scale, y1 = y0 + source.Height * scale;
-            float u0 = source.X * inverseWidth, v0 = source.Y * inverseHeight;
-            float u1 = (source.X + source.Width) * inverseWidth, v1 = (source.Y + source.Height) * inverseHeight;
-            Corner(plane, x0, y0, u0, v0);
-            Corner(plane, x0, y1, u0, v1);
-            Corner(plane, x1, y1, u1, v1);
-            Corner(plane, x1, y0, u1, v0);
-            pen += face.Advance(glyph) * scale;
+            pen += advance;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         return pen;
+    }
+
+    private static float AdvanceOf(FontFace metrics, Rune rune)
+    {
+        var glyph = metrics.Glyph(rune.Value);
+        return IsBlank(rune, glyph) ? metrics.SpaceAdvance : metrics.Advance(glyph);
     }
 
     private static bool IsBlank(Rune rune, int glyph) => glyph < 0 || rune.Value == ' ' || Rune.IsWhiteSpace(rune);

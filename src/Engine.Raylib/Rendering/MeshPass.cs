@@ -1,0 +1,34 @@
+using Engine.Raylib.Rendering.Gpu;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Hands every visible mesh renderer to the instance batcher, grouped by mesh and material, at its drawn pose.</summary>
+internal sealed class MeshPass
+{
+    // Renderers without a material share one plain white group.
+    private static readonly object PlainSurface = new();
+
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+
+    public MeshPass(MeshCache meshes, TextureCache textures)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+    }
+
+    public void Collect(World world, RenderRegistry registry, InstanceBatcher batcher)
+    {
+        batcher.Begin();
+        var blend = world.Time.FixedStepBlend;
+        foreach (var renderer in registry.Renderers.AsSpan())
+        {
+            if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
+            var material = renderer.SharedMaterial;
+            var texture = material?.Texture is { } t ? textures.Get(t) : default;
+            var pose = DrawnPose.Of(world, renderer.Transform, blend);
+            batcher.Add(meshes.Get(mesh), material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose);
+        }
+    }
+}
