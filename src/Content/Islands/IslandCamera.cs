@@ -23,7 +23,6 @@ public static class IslandCamera
             c.FarClip = 300f;
         });
         obj.AddComponent<CameraBrain>();
-        obj.AddComponent<Presentation.UICameraLink>();
         return camera;
     }
 

@@ -10,7 +10,7 @@ public static class IslandLighting
     {
         var settings = RenderSettings.Of(world);
         settings.AmbientColor = new Color(0.62f, 0.68f, 0.78f);
-        settings.AmbientIntensity = 0.9f;
+        settings.AmbientIntensity = 0.5f;
         settings.FogEnabled = true;
         settings.FogColor = Assets.Palette.Sea;
         settings.FogStart = 45f;
@@ -22,7 +22,7 @@ public static class IslandLighting
         sun.AddComponent<DirectionalLight>(l =>
         {
             l.Color = new Color(1f, 0.96f, 0.88f);
-            l.Intensity = 1.05f;
+            l.Intensity = 0.8f;
         });
         return sun;
     }

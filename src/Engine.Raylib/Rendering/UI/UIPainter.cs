@@ -108,8 +108,10 @@ internal sealed class UIPainter
         var tint = Handedness.ToRaylib(colour);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        Rlgl.SetTexture(textureId);
+        // rlgl resets the batch's texture to the default white one when the draw mode changes:
+        // begin the triangles first, then bind, and flush after so the next quads start clean.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 0; i < indices.Length; i++)
         {
@@ -120,6 +122,7 @@ internal sealed class UIPainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawText(EngineText text, Color multiplier, float pixelsPerUnit, in PlaneMapping plane)
