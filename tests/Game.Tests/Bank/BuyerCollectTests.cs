@@ -1,11 +1,12 @@
 using Bank;
 using Engine;
+using Engine.Physics;
 
 namespace Game.Tests.Bank;
 
 public sealed class BuyerCollectTests
 {
-    private static (TestCollider Zone, TestCollectable Stock) Stock(BuyerFixture f, int content, bool creditsItself = false, Currency? currency = null)
+    private static (BoxCollider Zone, TestCollectable Stock) Stock(BuyerFixture f, int content, bool creditsItself = false, Currency? currency = null)
     {
         var obj = new SceneObject("Stock");
         var stock = obj.AddComponent<TestCollectable>(c =>
@@ -14,7 +15,7 @@ public sealed class BuyerCollectTests
             c.content = content;
             c.creditsItself = creditsItself;
         });
-        return (obj.AddComponent<TestCollider>(), stock);
+        return (obj.AddComponent<BoxCollider>(c => c.IsTrigger = true), stock);
     }
 
     [Fact]

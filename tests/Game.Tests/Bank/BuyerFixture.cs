@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using Engine.Physics;
 using TestSupport;
 
 namespace Game.Tests.Bank;
@@ -56,7 +57,7 @@ internal sealed class BuyerFixture : IDisposable
     public int Entered { get; private set; }
     public int Exited { get; private set; }
 
-    public TestCollider Zone(string name, int price, Action<TestBuyable>? configure = null)
+    public BoxCollider Zone(string name, int price, Action<TestBuyable>? configure = null)
     {
         var zone = new SceneObject(name);
         zone.AddComponent<TestBuyable>(b =>
@@ -65,14 +66,14 @@ internal sealed class BuyerFixture : IDisposable
             b.remainingPrice = price;
             configure?.Invoke(b);
         });
-        return zone.AddComponent<TestCollider>();
+        return zone.AddComponent<BoxCollider>(c => c.IsTrigger = true);
     }
 
-    public void Enter(TestCollider zone) => HookCalls.TriggerEnter(Buyer, zone);
+    public void Enter(BoxCollider zone) => HookCalls.TriggerEnter(Buyer, zone);
 
-    public void Stay(TestCollider zone) => HookCalls.TriggerStay(Buyer, zone);
+    public void Stay(BoxCollider zone) => HookCalls.TriggerStay(Buyer, zone);
 
-    public void Exit(TestCollider zone) => HookCalls.TriggerExit(Buyer, zone);
+    public void Exit(BoxCollider zone) => HookCalls.TriggerExit(Buyer, zone);
 
     public void RunFrames(int count)
     {
@@ -88,5 +89,5 @@ internal sealed class BuyerFixture : IDisposable
 
 internal static class ZoneExtensions
 {
-    public static TestBuyable Buyable(this TestCollider zone) => zone.SceneObject.GetComponent<TestBuyable>()!;
+    public static TestBuyable Buyable(this BoxCollider zone) => zone.SceneObject.GetComponent<TestBuyable>()!;
 }

@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using Engine.Physics;
 using TestSupport;
 
 namespace Game.Tests.Bank;
@@ -26,7 +27,7 @@ public sealed class BuyerRestartTests
                 b.remainingPrice = 12;
                 b.saveKey = "Test land price";
             });
-            land.AddComponent<TestCollider>();
+            land.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         }), frameTime: 1f / 64f);
         game.LoadScene("Island");
 
@@ -44,7 +45,7 @@ public sealed class BuyerRestartTests
     private static void Enter(TestWorld game)
     {
         var buyer = game.World.FindFirst<Buyer>()!;
-        HookCalls.TriggerEnter(buyer, game.World.FindFirst<TestCollider>()!);
+        HookCalls.TriggerEnter(buyer, game.World.FindFirst<BoxCollider>()!);
     }
 
     private static (int Coins, int Price) State(TestWorld game)

@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using Engine.Physics;
 using TestSupport;
 
 namespace Game.Tests.Bank;
@@ -42,7 +43,7 @@ public sealed class BuyerZoneTests
     public void Objects_without_buyables_are_neither_announced_nor_cached()
     {
         using var f = new BuyerFixture(coinsInPurse: 50);
-        var wall = new SceneObject("Wall").AddComponent<TestCollider>();
+        var wall = new SceneObject("Wall").AddComponent<BoxCollider>(c => c.IsTrigger = true);
 
         f.Enter(wall);
         f.Exit(wall);
@@ -124,7 +125,7 @@ public sealed class BuyerZoneTests
         using var f = new BuyerFixture(coinsInPurse: 50);
         var doomed = f.Zone("Doomed", price: 10).Buyable();
         var other = f.Zone("Other", price: 10);
-        f.Enter(doomed.SceneObject.GetComponent<TestCollider>()!);
+        f.Enter(doomed.SceneObject.GetComponent<BoxCollider>()!);
         f.Enter(other);
 
         EngineObject.Destroy(doomed.SceneObject);
