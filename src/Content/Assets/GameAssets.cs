@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using Gravemoth;
 using Upgrades;
 
 namespace Gravemoth.Content.Assets;
@@ -44,6 +45,13 @@ public sealed class GameAssets
             u.maxLevel = PlayerLevelCount;
         });
 
+        PlayerMovement = DataAsset.Create<PlayerMovementData>("PlayerMovement", m =>
+        {
+            // Three cells a second: quick enough to cross the island in a few seconds, slow
+            // enough to stop on the cell the player means.
+            m.movementSpeed = 6f;
+        });
+
         LandBuyMethod = DataAsset.Create<IncreaseValueBuyMethod>("LandBuyMethod", m =>
         {
             // A coin every tenth of a second to start with, growing by 8 % a payment, so a
@@ -77,4 +85,6 @@ public sealed class GameAssets
     public Upgrade PlayerLevel { get; }
 
     public IncreaseValueBuyMethod LandBuyMethod { get; }
+
+    public PlayerMovementData PlayerMovement { get; }
 }

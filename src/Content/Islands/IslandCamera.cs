@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Cameras;
+using Gravemoth;
 
 namespace Gravemoth.Content.Islands;
 
@@ -41,5 +42,17 @@ public static class IslandCamera
             v.Follow = target;
             v.LookAt = target;
         });
+    }
+
+    /// <summary>The manager that other parts of the game ask to retarget or switch the cameras.</summary>
+    public static CameraManager BuildManager(VirtualCamera playerCamera, Transform playerTarget)
+    {
+        var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m =>
+        {
+            m.playerCamera = playerCamera;
+            m.playerSetTargetCameras = [playerCamera];
+        });
+        manager.SetPlayerTarget(playerTarget);
+        return manager;
     }
 }

@@ -6,7 +6,7 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The screen canvas of an island: the coin counter at the top left (and, below it, room for the joystick).</summary>
+/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin counter at the top left.</summary>
 public static class IslandHud
 {
     /// <summary>Canvas units match pixels on a 1280 × 720 window and scale with the screen from there.</summary>
@@ -23,6 +23,8 @@ public static class IslandHud
             s.ReferenceResolution = ReferenceResolution;
             s.MatchWidthOrHeight = 0.5f;
         });
+        // The stick first, so the counter draws over it and stays clear of touches.
+        IslandJoystick.Build(root.Transform);
         BuildCoinCounter(root.Transform, assets);
         return canvas;
     }

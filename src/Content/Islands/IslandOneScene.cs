@@ -23,7 +23,8 @@ public static class IslandOneScene
         var lead = new SceneObject("Camera Target");
         lead.AddComponent<CameraLead>(l => l.player = player.Transform);
         IslandCamera.BuildMain();
-        IslandCamera.BuildPlayerCamera(lead.Transform);
+        var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
+        IslandCamera.BuildManager(playerCamera, lead.Transform);
         IslandHud.Build(assets);
     }
 }

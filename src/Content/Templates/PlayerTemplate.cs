@@ -1,10 +1,12 @@
 using System.Numerics;
 using Bank;
+using Character;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
 using Gravemoth.Content.Assets;
+using Gravemoth;
 
 namespace Gravemoth.Content.Templates;
 
@@ -36,7 +38,9 @@ public static class PlayerTemplate
             // No flying icons until the currency display exists to fly them to.
             b.useParticles = false;
         });
-        root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
+        var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
+        root.AddComponent<InputMovement>(m => m.playerMovementData = assets.PlayerMovement);
+        root.AddComponent<VisualAnimation>(v => v.animator = animator);
         root.AddComponent<BlobShadow>(s =>
         {
             s.Radius = 0.55f;
@@ -45,5 +49,15 @@ public static class PlayerTemplate
 
         var model = root.AddChild("Model");
         SurvivorModel.Build(model);
+
+        // Last, so that it finds the modifiers above when it wakes.
+        root.AddComponent<Mover>(m =>
+        {
+            m.transformToRotate = model.Transform;
+            m.useLerp = true;
+            m.rotationSpeed = 14f;
+            // The stick gives a step's displacement, not a velocity: move by it as it is.
+            m.useSimpleMove = false;
+        });
     });
 }

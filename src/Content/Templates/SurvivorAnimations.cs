@@ -5,7 +5,8 @@ namespace Gravemoth.Content.Templates;
 
 /// <summary>
 /// The survivor's clips and the graph between them: standing breathes, walking swings arms and
-/// legs. The mover's visual sets the "Speed" parameter; above a slow amble the walk plays.
+/// legs. The mover's visual sets the "Speed" parameter to the ground distance of a physics step;
+/// anything above a shuffle plays the walk.
 /// </summary>
 public static class SurvivorAnimations
 {
@@ -13,7 +14,7 @@ public static class SurvivorAnimations
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
 
-    private const float WalkThreshold = 0.1f;
+    private const float WalkThreshold = 0.02f;
 
     private static readonly Lazy<AnimatorController> controller = new(Create);
 
