@@ -32,7 +32,7 @@ public static class IslandCamera
     {
         var obj = new SceneObject("Player Camera");
         obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
-        return obj.AddComponent<VirtualCamera>(v =>
+        var camera = obj.AddComponent<VirtualCamera>(v =>
         {
             v.Priority = 10;
             v.FollowOffset = FollowOffset;
@@ -42,6 +42,13 @@ public static class IslandCamera
             v.Follow = target;
             v.LookAt = target;
         });
+        obj.AddComponent<Presentation.AspectFraming>(f =>
+        {
+            f.virtualCamera = camera;
+            f.landscapeOffset = FollowOffset;
+            f.landscapeFieldOfView = FieldOfView;
+        });
+        return camera;
     }
 
     /// <summary>The manager that other parts of the game ask to retarget or switch the cameras.</summary>

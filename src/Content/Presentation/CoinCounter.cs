@@ -36,6 +36,6 @@ public sealed class CoinCounter : Component
     {
         if (amount == shown || amountText is null) return;
         shown = amount;
-        amountText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amountText.Value = NumberTexts.Of(amount);
     }
 }
