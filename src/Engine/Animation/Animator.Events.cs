@@ -107,12 +107,18 @@ public sealed partial class Animator
         return found.ToArray();
     }
 
-    /// <summary>An instance method with this name that takes nothing, a text, an int, a float or the event; one with an argument wins.</summary>
+    /// <summary>
+    /// An instance method with this name that takes nothing, a text, an int, a float or the event;
+    /// one with an argument wins. Only the game's own classes are searched: an event named like an
+    /// engine method (an animator's own step, a particle system's play) must not call it.
+    /// </summary>
     private static (MethodInfo?, Argument) FindMethod(Type type, string name)
     {
         (MethodInfo?, Argument) best = (null, Argument.None);
+        var engine = typeof(Component).Assembly;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
+            if (t.Assembly == engine) continue;
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (m.Name != name || m.ReturnType != typeof(void) || m.IsGenericMethodDefinition) continue;

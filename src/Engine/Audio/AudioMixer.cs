@@ -2,7 +2,8 @@ namespace Engine.Audio;
 
 /// <summary>
 /// The world's playing sounds. Sources start and stop voices; the desktop backend pulls mixed
-/// samples with <see cref="Read"/> (from any thread). A fixed pool of voices: when all are busy
+/// samples with <see cref="Read"/>, from any thread (take the mixer with <see cref="Of"/> on the
+/// main thread and keep it for the world's life). A fixed pool of voices: when all are busy
 /// the oldest one-shot gives way. Volume, mute and group settings are read live while mixing;
 /// a one-shot keeps the pitch its source had when it started.
 /// </summary>

@@ -154,7 +154,7 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <summary>Replaces the live particles by the first <paramref name="particleCount"/> of <paramref name="buffer"/>; those with no lifetime left are dropped.</summary>
-    public void SetParticles(Particle[] buffer, int particleCount) => SetParticles(buffer.AsSpan(0, Math.Min(particleCount, buffer.Length)));
+    public void SetParticles(Particle[] buffer, int particleCount) => SetParticles(buffer.AsSpan(0, Math.Clamp(particleCount, 0, buffer.Length)));
 
     public void SetParticles(ReadOnlySpan<Particle> buffer)
     {

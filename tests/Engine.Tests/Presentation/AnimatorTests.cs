@@ -164,6 +164,38 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void One_long_frame_runs_through_a_chain_of_exit_time_states_calling_their_events_in_order()
+    {
+        var c = new AnimatorController("Build");
+        var rise = c.AddState("Rise", new AnimationClip("Rise", 0.1f).Event(0.1f, "Attack"));
+        var settle = c.AddState("Settle", new AnimationClip("Settle", 0.1f).Event(0f, "Step").Event(0.1f, "StopAttack"));
+        var idle = c.AddState("Idle", new AnimationClip("Idle", 1f, looping: true));
+        rise.AddTransition(settle).AfterExitTime(1f);
+        settle.AddTransition(idle).AfterExitTime(1f);
+        var animator = Play(c);
+
+        game.FrameTime = 0.3f;
+        game.Frame();
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal(0.1f, animator.NormalizedTime, 3); // what is left of the frame went on into idle
+        Assert.Equal(["Attack", "Step", "StopAttack"], log.Calls);
+    }
+
+    [Fact]
+    public void An_event_named_like_an_engine_method_calls_only_game_components()
+    {
+        var smoke = model.AddComponent<Engine.Particles.ParticleSystem>(p => p.PlayOnAwake = false);
+        var c = new AnimatorController("Named");
+        c.AddState("Loop", new AnimationClip("Loop", 0.5f, looping: true).Event(0.1f, "Play").Event(0.2f, "Step"));
+        var animator = Play(c);
+        game.RunSeconds(0.3f);
+
+        Assert.False(smoke.IsPlaying);
+        Assert.Equal(["Step"], log.Calls);
+        Assert.Equal(0.6f, animator.NormalizedTime, 1);
+    }
+
+    [Fact]
     public void An_event_that_switches_the_animator_off_stops_the_rest_of_the_frame()
     {
         var c = new AnimatorController("Pop");
