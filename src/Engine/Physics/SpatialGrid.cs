@@ -95,7 +95,7 @@ internal sealed class SpatialGrid
             Array.Resize(ref counts, cellCount * 2);
         }
         cell = cellCount++;
-        items[cell] = new int[4];
+        items[cell] = new int[16];
         counts[cell] = 0;
         cellByKey.Add(key, cell);
         return cell;
