@@ -13,6 +13,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<int> canceled = new();
 
     public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel turn reported every frame while set (positive away from the user).</summary>
+    public float Wheel { get; set; }
+
     public Vector2 LeftStick { get; set; }
     public bool GamepadConnected { get; set; }
     public int ScreenWidth { get; set; } = 1280;
@@ -53,6 +57,7 @@ public sealed class ScriptedInput : IInputSource
         foreach (var b in pad) raw.GamepadButtons[(int)b] = true;
         Array.Copy(mouse, raw.MouseButtons, 3);
         raw.MousePosition = MousePosition;
+        raw.MouseWheel = Wheel;
         raw.GamepadConnected = GamepadConnected;
         raw.GamepadLeftStick = LeftStick;
         raw.ScreenWidth = ScreenWidth;

@@ -9,6 +9,8 @@ namespace Engine.UI;
 public sealed class CanvasScaler : Component
 {
     private Canvas? canvas;
+    private (float, float, Vector2, ScreenMatchMode, float)? cachedKey;
+    private float cachedFactor = 1f;
 
     public ScaleMode UIScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
@@ -25,6 +27,16 @@ public sealed class CanvasScaler : Component
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (UIScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;
+        // Asked for by every layout check under the canvas: remember the last answer.
+        var key = (screenWidth, screenHeight, ReferenceResolution, ScreenMatchMode, MatchWidthOrHeight);
+        if (cachedKey == key) return cachedFactor;
+        cachedFactor = Compute(screenWidth, screenHeight);
+        cachedKey = key;
+        return cachedFactor;
+    }
+
+    private float Compute(float screenWidth, float screenHeight)
+    {
         var reference = ReferenceResolution;
         if (reference.X <= 0f || reference.Y <= 0f || screenWidth <= 0f || screenHeight <= 0f) return 1f;
         var widthRatio = screenWidth / reference.X;

@@ -64,10 +64,11 @@ public partial class ScrollRect
             var measured = (Content.AnchoredPosition - previousPosition) / dt;
             velocity = Vector2.Lerp(velocity, measured, MathX.Clamp01(dt * 10f));
         }
+        // The bars follow every frame: the content's size may change without it moving.
+        UpdateScrollbars();
         if (Content.AnchoredPosition != previousPosition)
         {
             previousPosition = Content.AnchoredPosition;
-            UpdateScrollbars();
             OnValueChanged.Invoke(NormalizedPosition);
         }
     }
@@ -160,7 +161,7 @@ public partial class ScrollRect
 
     private void UpdateScrollbars()
     {
-        if (Content is null) return;
+        if (Content is null || (horizontalScrollbar is null && verticalScrollbar is null)) return;
         var view = Viewport.Rect;
         var content = ContentBounds();
         if (horizontalScrollbar is { IsDestroyed: false } h)

@@ -60,7 +60,7 @@ public readonly struct UIDrawItem
     /// <summary>The element's rectangle on screen: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetScreenCorners(Span<Vector2> corners)
     {
-        var r = Graphic.RectTransform.Rect;
+        var r = Graphic.RectTransform.LaidOutRect;
         corners[0] = ToScreen(new Vector2(r.XMin, r.YMin));
         corners[1] = ToScreen(new Vector2(r.XMin, r.YMax));
         corners[2] = ToScreen(new Vector2(r.XMax, r.YMax));

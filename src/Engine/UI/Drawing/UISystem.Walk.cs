@@ -99,7 +99,7 @@ public sealed partial class UISystem
                 case RectMask m when m.IsActiveAndEnabled && rt is not null:
                     if (LocalToScreen(rt, ref map, out var maskToScreen))
                     {
-                        var clip = ScreenBounds(rt.Rect, maskToScreen);
+                        var clip = ScreenBounds(rt.LaidOutRect, maskToScreen);
                         childState.Clip = childState.HasClip ? childState.Clip.Intersect(clip) : clip;
                         childState.HasClip = true;
                     }
@@ -114,7 +114,7 @@ public sealed partial class UISystem
     private void AddItem(Graphic g, RectTransform rt, in WalkState state, ref CanvasMapping map, bool prepare)
     {
         if (!LocalToScreen(rt, ref map, out var toScreen)) return;
-        if (prepare) g.PrepareForDraw();
+        if (prepare) g.PrepareForDraw(this);
         var tint = g.TintColor;
         var multiplier = tint with { A = tint.A * state.Alpha };
         items.Add(new UIDrawItem(g, map.Canvas, toScreen, multiplier, state.HasClip, state.Clip, map.Camera, state.BlocksRaycasts));
@@ -131,7 +131,7 @@ public sealed partial class UISystem
             return true;
         }
         toScreen = default;
-        var r = rt.Rect;
+        var r = rt.LaidOutRect;
         var dx = MathF.Abs(r.Width) > 1e-4f ? r.Width : 1f;
         var dy = MathF.Abs(r.Height) > 1e-4f ? r.Height : 1f;
         var camera = map.Camera!;

@@ -17,7 +17,6 @@ public sealed partial class EventSystem
 
     private readonly UISystem ui;
     private readonly List<PointerEventData> pointers = new();
-    private World? world;
 
     internal EventSystem(UISystem ui) => this.ui = ui;
 
@@ -47,7 +46,6 @@ public sealed partial class EventSystem
 
     internal void Process(World w)
     {
-        world = w;
         for (var i = 0; i < pointers.Count; i++) pointers[i].Seen = false;
         if (Enabled)
         {
@@ -206,7 +204,17 @@ public sealed partial class EventSystem
             if (!g.RaycastTarget || !item.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
             if (item.HasClip && !item.Clip.Contains(screenPoint)) continue;
             var rt = g.RectTransform;
-            if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out var local)) continue;
+            Vector2 local;
+            if (item.Camera is null || item.Canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera)
+            {
+                // A screen canvas's mapping is exact and flat: undo it directly.
+                if (!Matrix3x2.Invert(item.LocalToScreen, out var toLocal)) continue;
+                local = Vector2.Transform(screenPoint, toLocal);
+            }
+            else if (!ScreenConversions.ScreenPointToLocalPointInRectangle(rt, screenPoint, item.Camera, out local))
+            {
+                continue;
+            }
             if (!rt.Rect.Contains(local) || !g.IsRaycastHit(local)) continue;
             camera = item.Camera;
             return g;

@@ -49,7 +49,7 @@ public abstract class Graphic : Component
     public virtual bool IsRaycastHit(Vector2 localPoint) => true;
 
     /// <summary>Brings the geometry the backend draws up to date; the UI pass calls it before drawing.</summary>
-    internal virtual void PrepareForDraw() { }
+    internal virtual void PrepareForDraw(UISystem ui) { }
 
     protected virtual void OnColorChanged() { }
 }

@@ -60,11 +60,13 @@ public sealed class Image : Graphic
     {
         get
         {
-            var rect = RectTransform.Rect;
-            if (builtSettingsVersion != settingsVersion || builtRect != rect) Rebuild(rect);
+            BuildFor(RectTransform.Rect);
             return mesh;
         }
     }
+
+    /// <summary>The mesh as the last UI pass left it: what the backend draws, with no layout check.</summary>
+    public UIMesh DrawnMesh => mesh;
 
     /// <summary>Sets the rectangle's size to the sprite's pixel size.</summary>
     public void SetNativeSize()
@@ -73,7 +75,12 @@ public sealed class Image : Graphic
         RectTransform.SizeDelta = new Vector2(sprite.Width, sprite.Height);
     }
 
-    internal override void PrepareForDraw() => _ = Mesh;
+    internal override void PrepareForDraw(UISystem ui) => BuildFor(RectTransform.LaidOutRect);
+
+    private void BuildFor(UIRect rect)
+    {
+        if (builtSettingsVersion != settingsVersion || builtRect != rect) Rebuild(rect);
+    }
 
     private void Rebuild(UIRect rect)
     {

@@ -53,16 +53,11 @@ public abstract class LayoutGroup : Component
             var along = ChildForceExpandAlong ? share : Along(size);
             var acrossSize = ChildForceExpandAcross ? across : Across(size);
             var acrossInset = (horizontal ? Padding.Top : Padding.Left) + (across - acrossSize) * acrossAlign;
-            if (horizontal)
-            {
-                rt.SetInsetAndSizeFromParentEdge(RectEdge.Left, cursor, along);
-                rt.SetInsetAndSizeFromParentEdge(RectEdge.Top, acrossInset, acrossSize);
-            }
-            else
-            {
-                rt.SetInsetAndSizeFromParentEdge(RectEdge.Top, cursor, along);
-                rt.SetInsetAndSizeFromParentEdge(RectEdge.Left, acrossInset, acrossSize);
-            }
+            // Anchored to the group's top-left corner: x in from the left edge, y down from the top.
+            var (x, width, fromTop, height) = horizontal ? (cursor, along, acrossInset, acrossSize) : (acrossInset, acrossSize, cursor, along);
+            var pivot = rt.Pivot;
+            var topLeft = new Vector2(0f, 1f);
+            rt.Place(topLeft, topLeft, new Vector2(width, height), new Vector2(x + width * pivot.X, -fromTop - height * (1f - pivot.Y)));
             cursor += along + Spacing;
         }
     }

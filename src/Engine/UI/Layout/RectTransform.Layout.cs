@@ -12,6 +12,9 @@ public sealed partial class RectTransform
     internal int version;
     internal Canvas? drivingCanvas;
 
+    /// <summary>The rectangle as last laid out, without bringing it up to date (for the UI pass, which has just done so).</summary>
+    internal UIRect LaidOutRect => rect;
+
     /// <summary>Bumped whenever the rectangle (size or pivot) changes; children compare it.</summary>
     internal int Version => version;
 

@@ -144,6 +144,23 @@ public sealed partial class RectTransform : Component
         Relayout();
     }
 
+    /// <summary>Anchors, size and position at once, with nothing redone when they are already so (layout groups call it every frame).</summary>
+    internal void Place(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newSizeDelta, Vector2 newAnchoredPosition)
+    {
+        Sync();
+        if (anchoredPositionSet && anchorMin == newAnchorMin && anchorMax == newAnchorMax && sizeDelta == newSizeDelta &&
+            anchoredPosition == newAnchoredPosition)
+        {
+            return;
+        }
+        anchorMin = newAnchorMin;
+        anchorMax = newAnchorMax;
+        sizeDelta = newSizeDelta;
+        anchoredPosition = newAnchoredPosition;
+        anchoredPositionSet = true;
+        Relayout();
+    }
+
     /// <summary>Makes a UI object with a rectangle under <paramref name="parent"/> in the running world.</summary>
     public static RectTransform Create(string name, Transform? parent = null, Action<RectTransform>? configure = null)
     {

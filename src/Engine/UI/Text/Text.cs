@@ -100,22 +100,15 @@ public sealed class Text : Graphic
     {
         get
         {
-            EnsureParsed();
-            var rect = RectTransform.Rect;
             var system = sceneObject?.World?.Systems.Find<UISystem>();
-            var measurerVersion = system?.MeasurerVersion ?? 0;
-            if (laidOutSettingsVersion != settingsVersion || laidOutContentVersion != parsedContentVersion ||
-                laidOutMeasurerVersion != measurerVersion || laidOutRect != rect)
-            {
-                TextLayoutBuilder.Build(layout, value, spans, Settings, rect, system?.TextMeasurer ?? FixedAdvanceTextMeasurer.Default);
-                laidOutSettingsVersion = settingsVersion;
-                laidOutContentVersion = parsedContentVersion;
-                laidOutMeasurerVersion = measurerVersion;
-                laidOutRect = rect;
-            }
+            EnsureParsed(system);
+            EnsureLaidOut(system, RectTransform.Rect);
             return layout;
         }
     }
+
+    /// <summary>The layout as the last UI pass left it: what the backend draws, with no layout check.</summary>
+    public TextLayout DrawnLayout => layout;
 
     /// <summary>The width the text needs on one line per line feed (no wrapping), and the height that takes.</summary>
     public Vector2 PreferredSize
@@ -142,11 +135,32 @@ public sealed class Text : Graphic
 
     private ITextMeasurer Measurer => sceneObject?.World?.Systems.Find<UISystem>()?.TextMeasurer ?? FixedAdvanceTextMeasurer.Default;
 
-    internal override void PrepareForDraw() => _ = Layout;
-
-    private void EnsureParsed()
+    internal override void PrepareForDraw(UISystem ui)
     {
-        var sprites = spriteAsset ?? sceneObject?.World?.Systems.Find<UISystem>()?.DefaultSpriteAsset;
+        EnsureParsed(ui);
+        EnsureLaidOut(ui, RectTransform.LaidOutRect);
+    }
+
+    private void EnsureLaidOut(UISystem? system, UIRect rect)
+    {
+        var measurerVersion = system?.MeasurerVersion ?? 0;
+        if (laidOutSettingsVersion == settingsVersion && laidOutContentVersion == parsedContentVersion &&
+            laidOutMeasurerVersion == measurerVersion && laidOutRect == rect)
+        {
+            return;
+        }
+        TextLayoutBuilder.Build(layout, value, spans, Settings, rect, system?.TextMeasurer ?? FixedAdvanceTextMeasurer.Default);
+        laidOutSettingsVersion = settingsVersion;
+        laidOutContentVersion = parsedContentVersion;
+        laidOutMeasurerVersion = measurerVersion;
+        laidOutRect = rect;
+    }
+
+    private void EnsureParsed() => EnsureParsed(sceneObject?.World?.Systems.Find<UISystem>());
+
+    private void EnsureParsed(UISystem? system)
+    {
+        var sprites = spriteAsset ?? system?.DefaultSpriteAsset;
         var spriteChanges = UI.SpriteAsset.Changes;
         if (parsedContentVersion == contentVersion && parsedSprites == sprites && parsedSpriteChanges == spriteChanges) return;
         UI.RichText.Parse(value, richText, sprites, spans);
