@@ -108,8 +108,9 @@ internal sealed class UIPainter
         var tint = Handedness.ToRaylib(colour);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        // rlgl resets the batch's texture to the default white one when the draw mode changes:
-        // begin the triangles first, then bind, and flush after so the next quads start clean.
+        // rlgl's Begin drops the texture when the draw mode changes, and a new texture starts a
+        // draw whose mode is stale: setting it on both sides of Begin covers either case.
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -122,7 +123,6 @@ internal sealed class UIPainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawText(EngineText text, Color multiplier, float pixelsPerUnit, in PlaneMapping plane)
