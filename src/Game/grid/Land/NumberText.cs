@@ -5,7 +5,7 @@ namespace Grid;
 /// <summary>Decimal texts of small numbers, made once each, so labels that count down allocate nothing.</summary>
 internal static class NumberText
 {
-    private const int Cached = 4096;
+    private const int Cached = 10000;
     private static readonly string?[] texts = new string?[Cached];
 
     public static string Of(int value)

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Bank;
+using Engine;
+using Engine.Animation;
+using Engine.Particles;
+using Engine.UI;
+using Grid;
+using TestSupport;
+using Upgrades;
+
+namespace Game.Tests.GridTests;
+
+/// <summary>
+/// An island scene built from a text map, one character a cell: row k is z = k, column k is x = k.
+/// Every cell has a price label, a burst and a land visual with a "Pop" trigger, so tests can read
+/// what the player would see. The world restarts on the same store like a reopened game.
+/// </summary>
+internal sealed class Island : IDisposable
+{
+    public const string SceneName = "Island";
+
+    /// <summary>O owned; a/b/c for sale at 10 coins needing level 0/1/2; f/g free, needing level 1/0; '.' no cell.</summary>
+    public static readonly Dictionary<char, CellSpec> Legend = new()
+    {
+        ['O'] = CellSpec.OwnedLand,
+        ['a'] = CellSpec.ForSale(10, level: 0),
+        ['b'] = CellSpec.ForSale(10, level: 1),
+        ['c'] = CellSpec.ForSale(10, level: 2),
+        ['f'] = CellSpec.Free(level: 1),
+        ['g'] = CellSpec.Free(level: 0),
+    };
+
+    private readonly string[] map;
+    private readonly Dictionary<char, CellSpec> legend;
+
+    public Island(string[] map, int islandId = 1, Vector3? cellSize = null, int coins = 100, Dictionary<char, CellSpec>? legend = null, Action<GridBuilder>? configure = null, float frameTime = 1f / 64f)
+    {
+        this.map = map;
+        this.legend = legend ?? Legend;
+        CellSize = cellSize ?? new Vector3(2f, 1f, 2f);
+        PlayerLevel = DataAsset.Create<Upgrade>("Player level", u => u.maxLevel = 10);
+        IslandLevel = DataAsset.Create<Upgrade>("Island", u => u.maxLevel = 10);
+        IslandId = DataAsset.Create<IntAttribute>("Island id", a =>
+        {
+            a.hasStaticValues = true;
+            a.staticAttributeValues = new() { islandId, islandId + 1, islandId + 2 };
+            a.upgrade = IslandLevel;
+        });
+        var group = DataAsset.Create<Currencies>("Currencies");
+        Coins = DataAsset.Create<Currency>("Coins", c => c.Initialize(group, coins));
+        Coin = new Engine.Rendering.Sprite("Coin", new Engine.Rendering.Texture("Coin", 4, 4));
+        Pop = new AnimatorController("Land").AddTrigger("Pop");
+        Pop.AddState("Idle");
+        Configure = configure;
+        Game = new TestWorld(w => w.Scenes.Register(SceneName, _ => Build()), frameTime: frameTime);
+        Game.LoadScene(SceneName);
+        Game.Frame();
+    }
+
+    public TestWorld Game { get; }
+    public IPreferences Store => Game.Store;
+    public Vector3 CellSize { get; }
+    public Upgrade PlayerLevel { get; }
+    public Upgrade IslandLevel { get; }
+    public IntAttribute IslandId { get; }
+    public Currency Coins { get; }
+    public Engine.Rendering.Sprite Coin { get; }
+    public AnimatorController Pop { get; }
+    public Action<GridBuilder>? Configure { get; }
+
+    public GridBehaviour Grid => Game.World.FindFirst<GridBehaviour>(includeInactive: true)!;
+
+    public GridCell Cell(int x, int z)
+    {
+        foreach (var cell in Grid.Cells)
+            if (cell.CellTransform!.X == x && cell.CellTransform.Z == z) return cell;
+        throw new ArgumentException($"no cell at ({x}, {z})");
+    }
+
+    public BuyableLand Land(int x, int z) => Cell(x, z).Buyable!;
+
+    public BuyableUI Label(int x, int z) => Cell(x, z).SceneObject.GetComponentInChildren<BuyableUI>(includeInactive: true)!;
+
+    public ParticleSystem Burst(int x, int z) => Cell(x, z).SceneObject.GetComponentInChildren<ParticleSystem>(includeInactive: true)!;
+
+    public Animator LandAnimator(int x, int z) => Cell(x, z).SceneObject.GetComponentInChildren<Animator>(includeInactive: true)!;
+
+    /// <summary>What the player sees of a cell: "owned", "price N", "level N" (as labelled) or "hidden".</summary>
+    public string Shown(int x, int z)
+    {
+        var cell = Cell(x, z);
+        if (cell.Active) return "owned";
+        var label = Label(x, z);
+        if (!label.SceneObject.ActiveSelf) return "hidden";
+        if (label.coinPanel!.ActiveSelf) return "price " + label.buyValueText!.Value;
+        if (label.xpPanel!.ActiveSelf) return "level " + label.levelValueText!.Value;
+        return "hidden";
+    }
+
+    /// <summary>Whether the purchase zone the buyer touches is up.</summary>
+    public bool ZoneShown(int x, int z) => Land(x, z).SceneObject.ActiveSelf;
+
+    public void Restart()
+    {
+        Game.Restart();
+        Game.Frame();
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    private void Build()
+    {
+        var builder = new GridBuilder("Grid", CellSize)
+        {
+            LevelUpgrade = PlayerLevel,
+            IdAttribute = IslandId,
+            Currency = Coins,
+            Decorate = Decorate,
+        };
+        Configure?.Invoke(builder);
+        for (var z = 0; z < map.Length; z++)
+        for (var x = 0; x < map[z].Length; x++)
+            if (legend.TryGetValue(map[z][x], out var spec)) builder.AddCell(x, z, spec);
+    }
+
+    private void Decorate(CellParts parts)
+    {
+        parts.Visual.visualLandAnimator = parts.Visual.SceneObject.AddComponent<Animator>(a => a.Controller = Pop);
+
+        var label = parts.Object.AddChild("Label");
+        var coinPanel = label.AddChild("Coin panel");
+        var xpPanel = label.AddChild("XP panel");
+        var cameraPanel = label.AddChild("Camera panel");
+        parts.UseLabel(label.AddComponent<BuyableUI>(ui =>
+        {
+            ui.coinPanel = coinPanel;
+            ui.xpPanel = xpPanel;
+            ui.cameraPanel = cameraPanel;
+            ui.buyValueText = coinPanel.AddChild("Price").AddComponent<Text>();
+            ui.icon = coinPanel.AddChild("Icon").AddComponent<Image>();
+            ui.levelValueText = xpPanel.AddChild("Level").AddComponent<Text>();
+            ui.cameraValueText = cameraPanel.AddChild("Stop").AddComponent<Text>();
+            ui.coinIcon = Coin;
+        }));
+
+        var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = false;
+        });
+        parts.UseParticles(burst);
+    }
+}
