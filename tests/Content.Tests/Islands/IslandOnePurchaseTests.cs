@@ -78,25 +78,25 @@ public sealed class IslandOnePurchaseTests
         island.LiftThumb();
         Assert.True(island.Game.RunUntil(() => island.Cell(4, 6).Active, 5f));
 
-        // Back to the middle, then to the south-west corner, and away again after a few coins.
+        // Back to the middle, then west onto the next land, and away again after a coin or two.
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 4)));
-        var corner = island.Land(2, 2);
-        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 2), () => corner.Price < corner.InitialPrice));
+        var side = island.Land(2, 4);
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 4), () => side.Price < side.InitialPrice));
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 4)));
-        var left = corner.Price;
+        var left = side.Price;
         var balance = island.Coins.CurrentValue;
-        Assert.InRange(left, 1, corner.InitialPrice - 1);
-        Assert.Equal(Purse - 5 - (corner.InitialPrice - left), balance);
+        Assert.InRange(left, 1, side.InitialPrice - 1);
+        Assert.Equal(Purse - 5 - (side.InitialPrice - left), balance);
 
         island.Restart();
         using var log = new LogCapture();
         island.Game.RunSeconds(0.5f);
 
         Assert.True(island.Cell(4, 6).Active);
-        Assert.False(island.Cell(2, 2).Active);
+        Assert.False(island.Cell(2, 4).Active);
         Assert.Equal(10, island.Grid.TotalTilesUnlocked());
-        Assert.Equal(left, island.Land(2, 2).Price);
-        Assert.Equal("coin " + left, island.LabelText(2, 2));
+        Assert.Equal(left, island.Land(2, 4).Price);
+        Assert.Equal("coin " + left, island.LabelText(2, 4));
         Assert.Equal("", island.LabelText(4, 6));
         Assert.Equal("level 2", island.LabelText(4, 7));
         Assert.Equal(balance, island.Coins.CurrentValue);
