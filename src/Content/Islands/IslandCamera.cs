@@ -37,7 +37,8 @@ public static class IslandCamera
             v.Priority = 10;
             v.FollowOffset = FollowOffset;
             v.FieldOfView = FieldOfView;
-            v.FollowDamping = 0.15f;
+            // The target already trails the player smoothly; the camera holds to it rigidly.
+            v.FollowDamping = 0f;
             v.BlendTime = 0.8f;
             v.Follow = target;
             v.LookAt = target;

@@ -12,10 +12,10 @@ public sealed class CameraLead : Component
     public Transform? player;
 
     /// <summary>How far ahead of a walking player the point settles, in world units.</summary>
-    public float leadDistance = 1.6f;
+    public float leadDistance = 2.5f;
 
     /// <summary>Roughly the seconds the point takes to catch up.</summary>
-    public float smoothTime = 0.25f;
+    public float smoothTime = 0.2f;
 
     private Vector3 velocity;
     private Vector3 lastPlayerPosition;

@@ -9,14 +9,16 @@ namespace Content.Tests.Islands;
 public sealed class IslandOneViewTests
 {
     [Fact]
-    public void The_camera_looks_down_on_the_player_from_behind_and_follows_them()
+    public void The_camera_looks_down_on_the_player_from_behind_and_follows_them_leading_a_little()
     {
         using var island = new IslandOnePlay();
         island.Game.RunSeconds(0.5f);
         var camera = Camera.Main!;
         AssertBehindAndAbove(camera, island.Player.Transform.Position);
 
-        Assert.False(island.WalkTo(new Vector3(6f, 0f, 0f), () => false, maxSeconds: 1f));
+        Assert.False(island.WalkTo(new Vector3(8.5f, 0f, 0f), () => false, maxSeconds: 1f));
+        // Walking east, the view runs a little ahead of the player.
+        Assert.InRange(camera.Position.X - island.Player.Transform.Position.X, 0.3f, 2.5f);
         island.LiftThumb();
         island.Game.RunSeconds(1.5f);
         AssertBehindAndAbove(camera, island.Player.Transform.Position);
