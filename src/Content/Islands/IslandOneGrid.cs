@@ -39,8 +39,8 @@ public static class IslandOneGrid
     {
         if (IslandOneLayout.StartsOwned(x, z)) return CellSpec.OwnedLand;
         var level = IslandOneLayout.LevelOf(x, z);
-        // Cells of a ring are revealed in one sweep, counter-clockwise from the south.
-        return CellSpec.ForSale(IslandOneLayout.PriceOf(x, z), level, level + 1);
+        // The level-up reveal shows a whole ring at one camera stop.
+        return CellSpec.ForSale(IslandOneLayout.PriceOf(x, z), level, level);
     }
 
     private static void Decorate(CellParts parts)

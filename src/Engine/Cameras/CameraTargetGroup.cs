@@ -83,7 +83,7 @@ public sealed class CameraTargetGroup : Component
     }
 
     /// <summary>The box around every member with its room; a zero box at the group's position when empty.</summary>
-    public Rendering.Bounds Bounds
+    public Bounds Bounds
     {
         get
         {
@@ -98,7 +98,7 @@ public sealed class CameraTargetGroup : Component
                 max = any ? Vector3.Max(max, p + r) : p + r;
                 any = true;
             }
-            return any ? Rendering.Bounds.FromMinMax(min, max) : new Rendering.Bounds(Transform.Position, Vector3.Zero);
+            return any ? Bounds.FromMinMax(min, max) : new Bounds(Transform.Position, Vector3.Zero);
         }
     }
 

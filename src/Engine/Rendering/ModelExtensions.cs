@@ -29,7 +29,7 @@ public static class ModelExtensions
         bounds = default;
         if (renderers.Length == 0) return false;
         bounds = renderers[0].WorldBounds;
-        for (var i = 1; i < renderers.Length; i++) bounds = bounds.Encapsulate(renderers[i].WorldBounds);
+        for (var i = 1; i < renderers.Length; i++) bounds.Encapsulate(renderers[i].WorldBounds);
         return true;
     }
 }

@@ -90,13 +90,15 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void A_ray_reports_the_nearest_hit_with_its_point_normal_and_distance()
+    public void A_ray_reports_the_nearest_hit_with_its_point_normal_distance_and_the_object_s_tag()
     {
         Row();
+        scene.World.FindFirst<BoxCollider>()!.SceneObject.Tag = "Crate";
 
         Assert.True(scene.Physics.Raycast(new Vector3(-5f, 0.2f, 0f), Vector3.UnitX, 100f, out var hit));
 
         Assert.Equal("A", hit.Collider.Name);
+        Assert.True(hit.Collider.CompareTag("Crate"));
         Assert.Equal(4.5f, hit.Distance, Tolerance);
         Assert.True(Vector3.Distance(new Vector3(-0.5f, 0.2f, 0f), hit.Point) < Tolerance, $"hit at {hit.Point}");
         Assert.True(Vector3.Distance(-Vector3.UnitX, hit.Normal) < Tolerance, $"normal {hit.Normal}");

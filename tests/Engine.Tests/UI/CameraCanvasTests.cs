@@ -53,6 +53,25 @@ public sealed class CameraCanvasTests
     }
 
     [Fact]
+    public void A_world_canvas_without_a_camera_of_its_own_is_seen_through_the_main_scene_camera()
+    {
+        using var ui = new UIFixture(1000, 1000);
+        var camera = new SceneObject("Main Camera").AddComponent<Engine.Cameras.Camera>();
+        camera.SceneObject.Tag = Engine.Cameras.Camera.MainCameraTag;
+        var world = new SceneObject("Label").AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        world.RectTransform.SizeDelta = new Vector2(200f, 100f);
+        world.Transform.Position = new Vector3(0f, 0f, 10f);
+        world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var log = ui.Add<PointerLog>(world.SceneObject.AddComponent<Image>());
+        ui.Test.Frame();
+
+        ui.Tap(new Vector2(500f, 500f));
+
+        Assert.Contains("Label:Click#0", log.Events);
+        Assert.Same(CameraView.Of(camera), world.EventCamera);
+    }
+
+    [Fact]
     public void A_world_canvas_behind_the_camera_is_neither_drawn_nor_hit()
     {
         using var ui = new UIFixture(1000, 1000);

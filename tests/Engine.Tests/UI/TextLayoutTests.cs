@@ -77,4 +77,32 @@ public sealed class TextLayoutTests
         text.Value = "other";
         Assert.Equal("other", text.Layout.VisibleText());
     }
+
+    [Theory]
+    // A 200×100 box around its centre; "abcd" is 44 wide and one 24-high line.
+    [InlineData(UIAlignment.UpperLeft, -100f, 50f)]
+    [InlineData(UIAlignment.MiddleCenter, -22f, 12f)]
+    [InlineData(UIAlignment.LowerRight, 56f, -26f)]
+    public void Alignment_places_the_lines_in_the_rectangle(UIAlignment alignment, float x, float top)
+    {
+        using var ui = new UIFixture();
+        var text = MakeText(ui, "abcd", 200f, 100f);
+        text.Alignment = alignment;
+
+        var run = text.Layout.Runs[0];
+
+        Assert.Equal(x, run.Position.X, 2);
+        Assert.Equal(top, run.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_size_tag_makes_its_line_taller()
+    {
+        using var ui = new UIFixture();
+        var plain = MakeText(ui, "ab", 500f);
+        var big = MakeText(ui, "a<size=40>b</size>", 500f);
+
+        Assert.Equal(24f, plain.Layout.Lines[0].Height, 2);
+        Assert.Equal(48f, big.Layout.Lines[0].Height, 2);
+    }
 }

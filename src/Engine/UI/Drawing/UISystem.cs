@@ -17,6 +17,7 @@ public sealed partial class UISystem : IWorldSystem
     private ITextMeasurer textMeasurer = FixedAdvanceTextMeasurer.Default;
     private int nextRegistration;
     private World? world;
+    private IUICamera? defaultWorldCamera;
 
     public UISystem() => Events = new EventSystem(this);
 
@@ -48,8 +49,15 @@ public sealed partial class UISystem : IWorldSystem
     /// <summary>The sprites for texts that name no sprite set of their own.</summary>
     public SpriteAsset? DefaultSpriteAsset { get; set; }
 
-    /// <summary>The camera that sees world canvases that name none (normally the main camera). Without one they are neither drawn nor hit.</summary>
-    public IUICamera? DefaultWorldCamera { get; set; }
+    /// <summary>
+    /// The camera that sees world canvases that name none: the one set here, else the main scene
+    /// camera. Without either they are neither drawn nor hit.
+    /// </summary>
+    public IUICamera? DefaultWorldCamera
+    {
+        get => defaultWorldCamera is not null ? defaultWorldCamera : MainCameraView();
+        set => defaultWorldCamera = value;
+    }
 
     /// <summary>Everything to draw this frame, in order: canvases by kind (world, screen-camera, overlay) and sorting order, each canvas's elements in hierarchy order.</summary>
     public ReadOnlySpan<UIDrawItem> DrawItems => CollectionsMarshal.AsSpan(items);
@@ -77,6 +85,12 @@ public sealed partial class UISystem : IWorldSystem
     public void RefreshDrawList()
     {
         if (world is not null) Rebuild(true);
+    }
+
+    private CameraView? MainCameraView()
+    {
+        if (world?.Systems.Find<Cameras.CameraSystem>() is null) return null;
+        return Cameras.Camera.MainOf(world) is { IsDestroyed: false } main ? CameraView.Of(main) : null;
     }
 
     internal void Register(Canvas canvas)

@@ -215,7 +215,8 @@ public sealed partial class EventSystem
             {
                 continue;
             }
-            if (!rt.Rect.Contains(local) || !g.IsRaycastHit(local)) continue;
+            // The draw list was laid out this frame: its mapping and the rectangles go together.
+            if (!rt.LaidOutRect.Contains(local) || !g.IsRaycastHit(local)) continue;
             camera = item.Camera;
             return g;
         }
