@@ -3,7 +3,6 @@ using Bank;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Physics;
-using Engine.UI;
 using Grid;
 
 namespace Gravemoth.Benchmarks;
@@ -61,19 +60,7 @@ public class LandPaymentBenchmark
 
     private const int Price = 5000;
 
-    private static void AddLabel(CellParts parts)
-    {
-        var label = parts.Object.AddChild("Label");
-        var coinPanel = label.AddChild("Coin panel");
-        parts.UseLabel(label.AddComponent<BuyableUI>(ui =>
-        {
-            ui.coinPanel = coinPanel;
-            ui.xpPanel = label.AddChild("XP panel");
-            ui.buyValueText = coinPanel.AddChild("Price").AddComponent<Text>();
-            ui.levelValueText = ui.xpPanel.AddChild("Level").AddComponent<Text>();
-            ui.icon = coinPanel.AddChild("Icon").AddComponent<Image>();
-        }));
-    }
+    private static void AddLabel(CellParts parts) => CellLabels.Add(parts, coinIcon: null);
 
     [GlobalCleanup]
     public void Cleanup() => world.Dispose();

@@ -3,7 +3,6 @@ using Bank;
 using Engine;
 using Engine.Animation;
 using Engine.Particles;
-using Engine.UI;
 using Grid;
 using TestSupport;
 using Upgrades;
@@ -127,21 +126,7 @@ internal sealed class Island : IDisposable
     {
         parts.Visual.visualLandAnimator = parts.Visual.SceneObject.AddComponent<Animator>(a => a.Controller = Pop);
 
-        var label = parts.Object.AddChild("Label");
-        var coinPanel = label.AddChild("Coin panel");
-        var xpPanel = label.AddChild("XP panel");
-        var cameraPanel = label.AddChild("Camera panel");
-        parts.UseLabel(label.AddComponent<BuyableUI>(ui =>
-        {
-            ui.coinPanel = coinPanel;
-            ui.xpPanel = xpPanel;
-            ui.cameraPanel = cameraPanel;
-            ui.buyValueText = coinPanel.AddChild("Price").AddComponent<Text>();
-            ui.icon = coinPanel.AddChild("Icon").AddComponent<Image>();
-            ui.levelValueText = xpPanel.AddChild("Level").AddComponent<Text>();
-            ui.cameraValueText = cameraPanel.AddChild("Stop").AddComponent<Text>();
-            ui.coinIcon = Coin;
-        }));
+        CellLabels.Add(parts, Coin);
 
         var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p =>
         {

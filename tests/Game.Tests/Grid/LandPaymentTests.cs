@@ -12,7 +12,13 @@ public sealed class LandPaymentTests
         var labels = new List<string>();
         var bought = new List<BuyableLand>();
         land.OnChangePrice += price => labels.Add(island.Label(1, 0).buyValueText!.Value + "/" + price);
-        BuyableLand.OnBuyLand += bought.Add;
+        BuyableLand.OnBuyLand += l =>
+        {
+            // By now the cell is owned and stored as owned.
+            Assert.Equal("owned", island.Shown(1, 0));
+            Assert.Equal(1, island.Store.GetInt(island.Cell(1, 0).Keys.Active));
+            bought.Add(l);
+        };
 
         var taken = new[] { land.Spent(3), land.Spent(3), land.Spent(3), land.Spent(3) };
 

@@ -10,6 +10,19 @@ namespace Grid;
 /// Builds an island grid in code: a root with the grid and its layout, and cells with their
 /// placement, level, purchase zone, land visual and saved state. Build inside a scene builder and
 /// place the root before adding cells: a cell's storage keys come from its world position.
+/// <code>
+/// var builder = new GridBuilder("Grid", new Vector3(4f, 1f, 4f))
+/// {
+///     LevelUpgrade = playerLevel, IdAttribute = islandId, Currency = coins,
+///     Decorate = parts => CellLabels.Add(parts, coinSprite),
+/// };
+/// builder.AddCells(9, 9, (x, z) => Math.Max(Math.Abs(x - 4), Math.Abs(z - 4)) switch
+/// {
+///     &lt;= 1 => CellSpec.OwnedLand,
+///     var ring => CellSpec.ForSale(prices[ring], level: ring - 2, cameraOrder: ring - 2),
+/// });
+/// builder.AddOutsideWalls();
+/// </code>
 /// </summary>
 public sealed class GridBuilder
 {
