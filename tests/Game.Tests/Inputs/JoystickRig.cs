@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Cameras;
 using Engine.UI;
 using Inputs;
 using TestSupport;
@@ -10,7 +11,8 @@ namespace Game.Tests.Inputs;
 /// A stick on an overlay canvas over a 1280x720 screen, pressed and dragged through the UI's own
 /// pointer events with a scripted finger. The stick's area is the left half of the screen;
 /// its ring, 200 across, is centred 300 right and 200 up from the screen's bottom-left corner,
-/// so one ring half-size is 100 pixels. Points are given in ring half-sizes from the ring's centre,
+/// so one ring half-size is 100 pixels (at a scale factor of 1). The canvas is an overlay, or
+/// stands before a tilted camera. Points are given in ring half-sizes from the ring's centre,
 /// x right and y up, the way the stick reports them.
 /// </summary>
 internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
@@ -22,14 +24,15 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
     private const string Scene = "Joystick";
     private const int Finger = 1;
 
-    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null)
+    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null, Action? beforeFirstFrame = null, bool cameraCanvas = false, float scaleFactor = 1f)
     {
-        Game = new TestWorld(world => world.Scenes.Register(Scene, _ => Build(configure, withCanvas, addToStick)));
+        Game = new TestWorld(world => world.Scenes.Register(Scene, _ => Build(configure, withCanvas, addToStick, cameraCanvas, scaleFactor)));
         Game.Input.ScreenWidth = ScreenWidth;
         Game.Input.ScreenHeight = ScreenHeight;
         Game.LoadScene(Scene);
         JoystickInputManager.OnPointerDownEvent += () => Events.Add("down");
         JoystickInputManager.OnPointerUpEvent += () => Events.Add("up");
+        beforeFirstFrame?.Invoke();
         Game.Frame();
     }
 
@@ -80,13 +83,22 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
 
     public void Dispose() => Game.Dispose();
 
-    private void Build(Action<T>? configure, bool withCanvas, Action<SceneObject>? addToStick)
+    private void Build(Action<T>? configure, bool withCanvas, Action<SceneObject>? addToStick, bool cameraCanvas, float scaleFactor)
     {
         Transform? parent = null;
         if (withCanvas)
         {
             var root = new SceneObject("Canvas");
-            root.AddComponent<Canvas>();
+            root.AddComponent<Canvas>(c =>
+            {
+                c.ScaleFactor = scaleFactor;
+                if (!cameraCanvas) return;
+                var eye = new SceneObject("UI camera");
+                eye.Transform.SetPositionAndRotation(new Vector3(5f, 8f, -3f), MathX.Euler(20f, 30f, 0f));
+                c.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+                c.WorldCamera = CameraView.Of(eye.AddComponent<Camera>());
+                c.PlaneDistance = 10f;
+            });
             parent = root.Transform;
         }
         var area = RectTransform.Create("Stick", parent, r =>
