@@ -76,7 +76,7 @@ public static class IslandJoystick
         {
             r.AnchorMin = new Vector2(0.5f, 0f);
             r.AnchorMax = new Vector2(0.5f, 0f);
-            r.AnchoredPosition = new Vector2(0f, 130f);
+            r.AnchoredPosition = new Vector2(0f, 150f);
             r.SizeDelta = new Vector2(RingSize * 0.8f, RingSize * 0.8f);
         });
         hint.SceneObject.AddComponent<Image>(i =>

@@ -34,6 +34,8 @@ public static class IslandSurroundings
         foreach (var corner in Corners(rim))
             Flat(root, "SandCorner", Mesh.Cylinder, Materials.Sand, new Vector3(corner.X, -0.2f, corner.Y), new Vector3(RimWidth * 2.4f, 0.3f, RimWidth * 2.4f), 1f);
 
+        Surf.Build(root, rim + 0.6f, SeaLevel + 0.12f);
+
         Ground(root, rim);
         Walls(root, halfExtent);
         Decor(root, halfExtent + RimWidth * 0.55f);
