@@ -1,6 +1,5 @@
 using Bank;
 using Engine;
-using Gravemoth;
 using Upgrades;
 
 namespace Gravemoth.Content.Assets;

@@ -5,8 +5,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Particles;
 using Gravemoth.Content.Assets;
-using Gravemoth;
+using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Templates;
 
@@ -31,7 +32,7 @@ public static class PlayerTemplate
             c.Height = Height;
             c.Center = new Vector3(0f, Height * 0.5f, 0f);
         });
-        root.AddComponent<Buyer>(b =>
+        var buyer = root.AddComponent<Buyer>(b =>
         {
             b.currencies.Add(assets.Coins);
             b.method = assets.LandBuyMethod;
@@ -49,8 +50,8 @@ public static class PlayerTemplate
 
         var model = root.AddChild("Model");
         SurvivorModel.Build(model);
+        AddPaymentCoins(root, buyer);
 
-        // Last, so that it finds the modifiers above when it wakes.
         root.AddComponent<Mover>(m =>
         {
             m.transformToRotate = model.Transform;
@@ -60,4 +61,29 @@ public static class PlayerTemplate
             m.useSimpleMove = false;
         });
     });
+
+    private static void AddPaymentCoins(SceneObject root, Buyer buyer)
+    {
+        var spout = root.AddChild("Payment Coins");
+        spout.Transform.LocalPosition = new Vector3(0f, Height * 0.8f, 0f);
+        var coins = spout.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = false;
+            p.EmissionRate = 0f;
+            p.StartLifetime = new FloatRange(0.35f, 0.5f);
+            p.StartSpeed = new FloatRange(3f, 4.5f);
+            p.StartSize = 0.35f;
+            p.GravityModifier = 1.6f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 24;
+            p.Shape = new ParticleShape { Kind = ParticleShapeKind.Cone, Axis = ParticleShapeAxis.Up, Radius = 0.1f, Angle = 25f };
+            p.SharedMaterial = new Material("PaymentCoin") { Unlit = true, Transparent = true, Texture = Icons.CoinSprite.Texture };
+        });
+        spout.AddComponent<PaymentCoins>(c =>
+        {
+            c.buyer = buyer;
+            c.coins = coins;
+        });
+    }
 }

@@ -21,6 +21,8 @@ public sealed class IslandOnePurchaseTests
 
         // Walk north until the first coin goes in, then stand still in the zone.
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 6), () => land.Price < land.InitialPrice));
+        // A coin leaves the player's pack with the payment.
+        Assert.True(island.Player.GetComponentInChildren<Gravemoth.Content.Presentation.PaymentCoins>()!.coins!.ParticleCount > 0);
         island.LiftThumb();
         var bought = island.Game.RunUntil(() =>
         {
