@@ -49,7 +49,7 @@ public sealed class IslandOneViewTests
     }
 
     [Fact]
-    public void The_stick_hint_goes_while_a_thumb_holds_the_stick_and_comes_back_after()
+    public void The_stick_hint_goes_while_the_player_steers_and_comes_back_after()
     {
         using var island = new IslandOnePlay();
         var hint = island.Game.World.FindFirst<JoystickHint>()!.hint!;
@@ -58,8 +58,14 @@ public sealed class IslandOneViewTests
         island.Game.Input.TouchDown(0, IslandOnePlay.ThumbRest);
         island.Game.RunFrames(2);
         Assert.False(hint.ActiveSelf);
-
         island.Game.Input.TouchUp(0);
+        island.Game.RunFrames(2);
+        Assert.True(hint.ActiveSelf);
+
+        island.Game.Input.Press(Engine.Key.Up);
+        island.Game.RunFrames(2);
+        Assert.False(hint.ActiveSelf);
+        island.Game.Input.Release(Engine.Key.Up);
         island.Game.RunFrames(2);
         Assert.True(hint.ActiveSelf);
     }
