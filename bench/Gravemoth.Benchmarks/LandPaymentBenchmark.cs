@@ -32,7 +32,7 @@ public class LandPaymentBenchmark
             new GridBuilder("Grid", new Vector3(4f, 1f, 4f)) { Currency = coins, Decorate = AddLabel }.AddCells(9, 9, (x, z) =>
             {
                 var ring = Math.Max(Math.Abs(x - 4), Math.Abs(z - 4));
-                return ring <= 1 ? CellSpec.OwnedLand : CellSpec.ForSale(Price);
+                return ring <= 1 ? CellPlan.OwnedLand : CellPlan.ForSale(Price);
             });
             new SceneObject("Player").AddComponent<Buyer>(b =>
             {

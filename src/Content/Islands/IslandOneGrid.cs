@@ -31,16 +31,16 @@ public static class IslandOneGrid
         };
         // Placed before the cells exist: their storage keys come from their world positions.
         builder.Root.Transform.Position = new Vector3(IslandOneLayout.Origin, 0f, IslandOneLayout.Origin);
-        builder.AddCells(IslandOneLayout.Size, IslandOneLayout.Size, Spec);
+        builder.AddCells(IslandOneLayout.Size, IslandOneLayout.Size, Plan);
         return builder.Grid;
     }
 
-    private static CellSpec? Spec(int x, int z)
+    private static CellPlan? Plan(int x, int z)
     {
-        if (IslandOneLayout.StartsOwned(x, z)) return CellSpec.OwnedLand;
+        if (IslandOneLayout.StartsOwned(x, z)) return CellPlan.OwnedLand;
         var level = IslandOneLayout.LevelOf(x, z);
         // The level-up reveal shows a whole ring at one camera stop.
-        return CellSpec.ForSale(IslandOneLayout.PriceOf(x, z), level, level);
+        return CellPlan.ForSale(IslandOneLayout.PriceOf(x, z), level, level);
     }
 
     private static void Decorate(CellParts parts)

@@ -12,13 +12,19 @@ public sealed partial class Mover
         ApplyVectors();
     }
 
-    /// <summary>Characters stay on their parent's ground plane whatever the controller did vertically.</summary>
+    /// <summary>
+    /// Characters stay on their parent's ground plane whatever the controller did vertically.
+    /// A resting controller's rounding (a few hundred-millionths of a unit) is left alone: moving
+    /// the transform after the physics step makes it be drawn without smoothing between steps.
+    /// </summary>
     protected override void OnLateUpdate()
     {
         if (!collected) return;
         var local = Transform.LocalPosition;
-        if (local.Y != 0f) Transform.LocalPosition = new Vector3(local.X, 0f, local.Z);
+        if (MathF.Abs(local.Y) > GroundTolerance) Transform.LocalPosition = new Vector3(local.X, 0f, local.Z);
     }
+
+    private const float GroundTolerance = 1e-4f;
 
     private void InputModifiers()
     {

@@ -11,10 +11,10 @@ public sealed class GridAuthoringTests
     private static readonly int[] RingPrices = [0, 0, 10, 20, 35];
 
     // The first island: 9×9, the middle 3×3 owned, each ring outwards dearer and a level further.
-    private static CellSpec FirstIsland(int x, int z)
+    private static CellPlan FirstIsland(int x, int z)
     {
         var ring = Math.Max(Math.Abs(x - 4), Math.Abs(z - 4));
-        return ring <= 1 ? CellSpec.OwnedLand : CellSpec.ForSale(RingPrices[ring], level: ring - 2, cameraOrder: ring - 2);
+        return ring <= 1 ? CellPlan.OwnedLand : CellPlan.ForSale(RingPrices[ring], level: ring - 2, cameraOrder: ring - 2);
     }
 
     private static TestWorld Build(out Upgrade playerLevel)

@@ -77,8 +77,8 @@ public sealed class GridBehaviourTests
     {
         using var world = new TestSupport.TestWorld();
         var builder = new GridBuilder("Other", new System.Numerics.Vector3(2f, 1f, 2f));
-        builder.AddCell(0, 0, CellSpec.OwnedLand);
-        builder.AddCell(2, 1, CellSpec.OwnedLand);
+        builder.AddCell(0, 0, CellPlan.OwnedLand);
+        builder.AddCell(2, 1, CellPlan.OwnedLand);
 
         var walls = builder.AddOutsideWalls(height: 3f, thickness: 1f);
 

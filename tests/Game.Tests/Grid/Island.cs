@@ -19,20 +19,20 @@ internal sealed class Island : IDisposable
     public const string SceneName = "Island";
 
     /// <summary>O owned; a/b/c for sale at 10 coins needing level 0/1/2; f/g free, needing level 1/0; '.' no cell.</summary>
-    public static readonly Dictionary<char, CellSpec> Legend = new()
+    public static readonly Dictionary<char, CellPlan> Legend = new()
     {
-        ['O'] = CellSpec.OwnedLand,
-        ['a'] = CellSpec.ForSale(10, level: 0),
-        ['b'] = CellSpec.ForSale(10, level: 1),
-        ['c'] = CellSpec.ForSale(10, level: 2),
-        ['f'] = CellSpec.Free(level: 1),
-        ['g'] = CellSpec.Free(level: 0),
+        ['O'] = CellPlan.OwnedLand,
+        ['a'] = CellPlan.ForSale(10, level: 0),
+        ['b'] = CellPlan.ForSale(10, level: 1),
+        ['c'] = CellPlan.ForSale(10, level: 2),
+        ['f'] = CellPlan.Free(level: 1),
+        ['g'] = CellPlan.Free(level: 0),
     };
 
     private readonly string[] map;
-    private readonly Dictionary<char, CellSpec> legend;
+    private readonly Dictionary<char, CellPlan> legend;
 
-    public Island(string[] map, int islandId = 1, Vector3? cellSize = null, int coins = 100, Dictionary<char, CellSpec>? legend = null, Action<GridBuilder>? configure = null, float frameTime = 1f / 64f)
+    public Island(string[] map, int islandId = 1, Vector3? cellSize = null, int coins = 100, Dictionary<char, CellPlan>? legend = null, Action<GridBuilder>? configure = null, float frameTime = 1f / 64f)
     {
         this.map = map;
         this.legend = legend ?? Legend;
@@ -119,7 +119,7 @@ internal sealed class Island : IDisposable
         Configure?.Invoke(builder);
         for (var z = 0; z < map.Length; z++)
         for (var x = 0; x < map[z].Length; x++)
-            if (legend.TryGetValue(map[z][x], out var spec)) builder.AddCell(x, z, spec);
+            if (legend.TryGetValue(map[z][x], out var plan)) builder.AddCell(x, z, plan);
     }
 
     private void Decorate(CellParts parts)
@@ -128,11 +128,7 @@ internal sealed class Island : IDisposable
 
         CellLabels.Add(parts, Coin);
 
-        var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-        });
+        var burst = parts.Object.AddChild("Burst").AddComponent<ParticleSystem>(p => p.Looping = false);
         parts.UseParticles(burst);
     }
 }

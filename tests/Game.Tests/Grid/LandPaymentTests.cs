@@ -75,7 +75,7 @@ public sealed class LandPaymentTests
     {
         // The zones of all cells are up until the cells are first evaluated; a buyer that touches
         // one in that moment must not pay into it.
-        using var island = new Island(["Oaa", "Ob."], legend: new(Island.Legend) { ['O'] = CellSpec.ForSale(10) with { Owned = true } });
+        using var island = new Island(["Oaa", "Ob."], legend: new(Island.Legend) { ['O'] = CellPlan.ForSale(10) with { Owned = true } });
         var land = island.Land(x, z);
         var before = land.Price;
 

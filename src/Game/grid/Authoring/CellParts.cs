@@ -7,15 +7,15 @@ namespace Grid;
 /// <summary>The pieces of one built cell, handed to the builder's decoration step.</summary>
 public sealed class CellParts
 {
-    internal CellParts(SceneObject cellObject, CellSpec spec)
+    internal CellParts(SceneObject cellObject, CellPlan plan)
     {
         Object = cellObject;
-        Spec = spec;
+        Plan = plan;
     }
 
     public SceneObject Object { get; }
 
-    public CellSpec Spec { get; }
+    public CellPlan Plan { get; }
 
     public int X => Placement.X;
 
@@ -57,6 +57,8 @@ public sealed class CellParts
     /// <summary>Plays <paramref name="burst"/> when the cell opens or goes on offer in play (put it under the cell object).</summary>
     public ParticlesOnActive UseParticles(ParticleSystem burst)
     {
+        // The burst belongs to changes in play; a restored island shows none.
+        burst.PlayOnAwake = false;
         Particles = burst.SceneObject.AddComponent<ParticlesOnActive>(p =>
         {
             p.gridCell = Cell;

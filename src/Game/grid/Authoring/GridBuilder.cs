@@ -18,8 +18,8 @@ namespace Grid;
 /// };
 /// builder.AddCells(9, 9, (x, z) => Math.Max(Math.Abs(x - 4), Math.Abs(z - 4)) switch
 /// {
-///     &lt;= 1 => CellSpec.OwnedLand,
-///     var ring => CellSpec.ForSale(prices[ring], level: ring - 2, cameraOrder: ring - 2),
+///     &lt;= 1 => CellPlan.OwnedLand,
+///     var ring => CellPlan.ForSale(prices[ring], level: ring - 2, cameraOrder: ring - 2),
 /// });
 /// builder.AddOutsideWalls();
 /// </code>
@@ -63,25 +63,25 @@ public sealed class GridBuilder
     /// <summary>Called for every cell once its parts exist, before it goes live: add meshes, a label, particles.</summary>
     public Action<CellParts>? Decorate { get; set; }
 
-    /// <summary>Adds a cell for every (x, z) in [0, width) × [0, depth) that <paramref name="spec"/> describes; null leaves a gap.</summary>
-    public GridBuilder AddCells(int width, int depth, Func<int, int, CellSpec?> spec)
+    /// <summary>Adds a cell for every (x, z) in [0, width) × [0, depth) that <paramref name="plan"/> describes; null leaves a gap.</summary>
+    public GridBuilder AddCells(int width, int depth, Func<int, int, CellPlan?> plan)
     {
         for (var z = 0; z < depth; z++)
         for (var x = 0; x < width; x++)
-            if (spec(x, z) is { } cell) AddCell(x, z, cell);
+            if (plan(x, z) is { } cell) AddCell(x, z, cell);
         return this;
     }
 
-    public CellParts AddCell(int x, int z, CellSpec spec)
+    public CellParts AddCell(int x, int z, CellPlan plan)
     {
         var cellObject = new SceneObject("Cell " + new Vector2Int(x, z), Root.Transform, active: false);
-        var parts = new CellParts(cellObject, spec);
+        var parts = new CellParts(cellObject, plan);
         parts.Placement = cellObject.AddComponent<CellTransform>(t => t.grid = Layout);
         parts.Placement.SetPosition(x, z);
         parts.Unlocker = cellObject.AddComponent<UnlockerCell>(u =>
         {
-            u.level = spec.Level;
-            u.cameraOrder = spec.CameraOrder;
+            u.level = plan.Level;
+            u.cameraOrder = plan.CameraOrder;
         });
 
         var visual = cellObject.AddChild("Land");
@@ -99,12 +99,12 @@ public sealed class GridBuilder
         {
             l.currency = Currency;
             l.buyMethod = BuyMethod;
-            l.price = spec.Price;
+            l.price = plan.Price;
         });
 
         parts.Cell = cellObject.AddComponent<GridCell>(c =>
         {
-            c.data = new CellData(nextIndex++, spec.Owned);
+            c.data = new CellData(nextIndex++, plan.Owned);
             c.cellTransform = parts.Placement;
             c.buyableLand = parts.Land;
             c.unlockerCell = parts.Unlocker;
