@@ -27,13 +27,21 @@ public static class DemoCrowdScene
 
     private static void BuildCrowd()
     {
-        Mesh[] meshes = [Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Cone, Mesh.Capsule];
+        // Low-poly shapes: a crowd is seen from afar, and its triangles are most of the frame's work.
+        Mesh[] meshes =
+        [
+            Mesh.Cube,
+            MeshPrimitives.CreateSphere(8, 4),
+            MeshPrimitives.CreateCylinder(8),
+            MeshPrimitives.CreateCone(8),
+            MeshPrimitives.CreateCapsule(segments: 8, capRings: 2),
+        ];
         Material[] materials =
         [
             new("Crowd red", new Color(0.9f, 0.35f, 0.3f)),
             new("Crowd gold", new Color(0.95f, 0.75f, 0.25f)),
             new("Crowd blue", new Color(0.3f, 0.6f, 0.9f)),
-            new("Crowd glass", new Color(0.6f, 0.9f, 1f, 0.6f)),
+            new("Crowd green", new Color(0.35f, 0.8f, 0.55f)),
         ];
         const int side = 40;
         const float spacing = 0.85f;

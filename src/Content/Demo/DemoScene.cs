@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Cameras;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
@@ -26,15 +27,17 @@ public static class DemoScene
     public static void Build(World world)
     {
         var icons = DemoIcons.Create();
-        DemoStage.Build(world, new Vector3(0f, 8f, -9.5f), 16f);
-        BuildShapes(icons);
-        BuildFigure();
-        BuildFountain(icons);
-        BuildSign(icons);
+        var focus = DemoStage.Build(world, new Vector3(0f, 8f, -9.5f), 16f);
+        // The camera frames everything on show, so a tall window sees it all too.
+        var framing = focus.SceneObject.AddComponent<CameraTargetGroup>();
+        BuildShapes(icons, framing);
+        framing.AddMember(BuildFigure());
+        framing.AddMember(BuildFountain(icons));
+        framing.AddMember(BuildSign(icons));
         DemoPanel.Build(icons);
     }
 
-    private static void BuildShapes(DemoIcons icons)
+    private static void BuildShapes(DemoIcons icons, CameraTargetGroup framing)
     {
         for (var i = 0; i < Shapes.Length; i++)
         {
@@ -45,6 +48,7 @@ public static class DemoScene
             if (name == "Capsule") shape.Transform.LocalScale = new Vector3(0.9f, 0.5f, 0.9f);
             shape.AddMeshRenderer(mesh(), new Material(name, colour));
             shape.AddComponent<Spinner>(s => s.DegreesPerSecond = 20f + 10f * i);
+            framing.AddMember(shape.Transform);
 
             var label = new SceneObject(name + " label");
             label.Transform.Position = shape.Transform.Position + new Vector3(0f, height + 0.55f, 0f);
@@ -68,7 +72,7 @@ public static class DemoScene
         });
     }
 
-    private static void BuildFigure()
+    private static Transform BuildFigure()
     {
         var figure = new SceneObject("Figure");
         figure.Transform.Position = new Vector3(0.6f, 0.15f, -2.2f);
@@ -83,9 +87,10 @@ public static class DemoScene
             s.Radius = 0.55f;
             s.Opacity = 0.45f;
         });
+        return figure.Transform;
     }
 
-    private static void BuildFountain(DemoIcons icons)
+    private static Transform BuildFountain(DemoIcons icons)
     {
         var fountain = new SceneObject("Fountain");
         fountain.Transform.Position = new Vector3(3.8f, 0f, -2.6f);
@@ -109,9 +114,10 @@ public static class DemoScene
         });
         // Particles already in flight, so the first frame shows the fountain running.
         spout.GetComponent<ParticleSystem>()!.Emit(40);
+        return fountain.Transform;
     }
 
-    private static void BuildSign(DemoIcons icons)
+    private static Transform BuildSign(DemoIcons icons)
     {
         var post = new SceneObject("Sign post");
         post.Transform.Position = new Vector3(-4.6f, 0f, -2.4f);
@@ -124,5 +130,6 @@ public static class DemoScene
         DemoUi.Panel(board, new Color(0.2f, 0.14f, 0.1f, 0.92f));
         var heading = DemoUi.Fill("Sign text", board.Transform, 12f);
         DemoUi.Label(heading, "<b>World canvas</b>\n<sprite name=\"Gem\"> 42 gems", 40f, Color.White, UIAlignment.MiddleCenter, icons.Sprites);
+        return post.Transform;
     }
 }

@@ -28,8 +28,9 @@ internal sealed class LabelPass
 
     public int Count { get; private set; }
 
-    public void Draw(RenderRegistry registry, in ViewSetup view)
+    public void Draw(World world, RenderRegistry registry, in ViewSetup view)
     {
+        var blend = world.Time.FixedStepBlend;
         Count = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -37,7 +38,7 @@ internal sealed class LabelPass
         foreach (var label in registry.Labels.AsSpan())
         {
             if (!label.Visible || label.Size <= 0f || (label.Text.Length == 0 && label.Icon is null)) continue;
-            DrawLabel(label, view);
+            DrawLabel(label, DrawnPose.PositionOf(world, label.Transform, blend), view);
             Count++;
         }
         Rlgl.DrawRenderBatchActive();
@@ -45,10 +46,9 @@ internal sealed class LabelPass
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawLabel(TextLabel label, in ViewSetup view)
+    private void DrawLabel(TextLabel label, Vector3 centre, in ViewSetup view)
     {
         var transform = label.Transform;
-        var centre = transform.Position;
         var size = label.Size;
         var right = label.Billboard ? view.Right : transform.Right;
         var up = label.Billboard ? view.Up : transform.Up;

@@ -15,6 +15,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 {
+    private readonly BatchBuffers batchBuffers = new();
     private readonly LitShader shader = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
@@ -105,6 +106,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
+        batchBuffers.Dispose();
     }
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)
@@ -114,12 +116,17 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         batcher.DrawSolid(shader);
 
         shadows.Begin();
-        foreach (var shadow in registry.BlobShadows.AsSpan()) shadows.Add(shadow.Position, shadow.Radius, shadow.Opacity);
+        var blend = world.Time.FixedStepBlend;
+        foreach (var shadow in registry.BlobShadows.AsSpan())
+        {
+            var above = DrawnPose.PositionOf(world, shadow.Transform, blend);
+            shadows.Add(new Vector3(above.X, shadow.GroundHeight, above.Z), shadow.Radius, shadow.Opacity);
+        }
         shadows.End();
 
         batcher.DrawTransparent(shader);
         particlePass.Draw(registry, view, billboards);
-        labelPass.Draw(registry, view);
+        labelPass.Draw(world, registry, view);
     }
 
     private void SetLighting(World world)

@@ -2,16 +2,19 @@ using System.Buffers.Binary;
 
 namespace Host.Tests.Window;
 
-/// <summary>What a test needs to know of a PNG: its size from the header, and how varied its pixels are.</summary>
+/// <summary>What a test needs to know of a PNG: its size from the header, and how varied its pixels are, and any pixel's colour.</summary>
 public sealed class PngPicture
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    private PngPicture(int width, int height, Dictionary<int, int> colourCounts)
+    private readonly int[] pixels;
+
+    private PngPicture(int width, int height, Dictionary<int, int> colourCounts, int[] pixels)
     {
         Width = width;
         Height = height;
         ColourCounts = colourCounts;
+        this.pixels = pixels;
     }
 
     public int Width { get; }
@@ -25,6 +28,13 @@ public sealed class PngPicture
 
     /// <summary>The share of the picture covered by its most common colour.</summary>
     public double LargestColourShare => (double)ColourCounts.Values.Max() / ((long)Width * Height);
+
+    /// <summary>The colour at a pixel, from the top left.</summary>
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        var p = pixels[y * Width + x];
+        return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
+    }
 
     public static (int Width, int Height) ReadSize(string path)
     {
@@ -44,11 +54,13 @@ public sealed class PngPicture
         if (image.Width != width || image.Height != height) throw new InvalidDataException($"{path} decodes to {image.Width}x{image.Height}, its header says {width}x{height}");
         var colours = Raylib_cs.Raylib.LoadImageColors(image);
         var counts = new Dictionary<int, int>();
+        var pixels = new int[width * height];
         try
         {
             for (var i = 0; i < width * height; i++)
             {
                 var c = colours[i];
+                pixels[i] = c.R << 16 | c.G << 8 | c.B;
                 var key = (c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3);
                 counts[key] = counts.GetValueOrDefault(key) + 1;
             }
@@ -58,6 +70,6 @@ public sealed class PngPicture
             Raylib_cs.Raylib.UnloadImageColors(colours);
             Raylib_cs.Raylib.UnloadImage(image);
         }
-        return new PngPicture(width, height, counts);
+        return new PngPicture(width, height, counts, pixels);
     }
 }

@@ -20,4 +20,21 @@ public sealed class WindowSmokeTests
         Assert.True(picture.DistinctColours >= 24, $"only {picture.DistinctColours} colours: the scene did not draw");
         Assert.True(picture.LargestColourShare < 0.9, $"one colour covers {picture.LargestColourShare:P0} of the picture");
     }
+
+    [WindowTheory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--portrait" }, 720, 1280)]
+    public void The_screen_canvas_is_drawn_over_the_scene(string[] extra, int width, int height)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("demo.png");
+
+        var result = GameProcess.Run(["--scene", "Demo", "--frames", "10", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path, .. extra]);
+
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}:\n{result.Error}");
+        var picture = PngPicture.Load(shot);
+        // The demo's button sits at the bottom centre, in orange, in front of the island.
+        var (r, g, b) = picture.Pixel(width / 2, height - 40);
+        Assert.True(r > 200 && g is > 100 and < 180 && b < 80, $"the button's middle is ({r}, {g}, {b}), not orange");
+    }
 }

@@ -26,7 +26,7 @@ internal static class LitShaderSource
             fragColor = vertexColor;
             // Scales are near uniform on these models; the normal only needs its direction.
             fragNormal = mat3(instanceTransform) * vertexNormal;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 
