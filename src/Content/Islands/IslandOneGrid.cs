@@ -32,6 +32,8 @@ public static class IslandOneGrid
         // Placed before the cells exist: their storage keys come from their world positions.
         builder.Root.Transform.Position = new Vector3(IslandOneLayout.Origin, 0f, IslandOneLayout.Origin);
         builder.AddCells(IslandOneLayout.Size, IslandOneLayout.Size, Plan);
+        // Solid walls just outside the outer ring: the survivor walks the whole island, not the sea.
+        builder.AddOutsideWalls(height: 2f, thickness: 1f);
         return builder.Grid;
     }
 

@@ -8,8 +8,8 @@ namespace Gravemoth.Content.Islands;
 
 /// <summary>
 /// What lies around the land: the open sea to the horizon, lighter shallows near the shore, a
-/// sand rim under the cells, and a few rocks and palms on the beach. Invisible walls on the rim
-/// keep the survivor out of the water.
+/// sand rim under the cells, and a few rocks and palms on the beach. (The grid's own walls keep
+/// the survivor out of the water.)
 /// </summary>
 public static class IslandSurroundings
 {
@@ -37,7 +37,6 @@ public static class IslandSurroundings
         Surf.Build(root, rim + 0.6f, SeaLevel + 0.12f);
 
         Ground(root, rim);
-        Walls(root, halfExtent);
         Decor(root, halfExtent + RimWidth * 0.55f);
         return root;
     }
@@ -48,24 +47,6 @@ public static class IslandSurroundings
         var ground = root.AddChild("Ground");
         ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(rim * 2f + 4f, 1f, rim * 2f + 4f));
-    }
-
-    /// <summary>Four solid walls just inside the sand rim: the survivor can stand on the beach, not swim.</summary>
-    private static void Walls(SceneObject root, float halfExtent)
-    {
-        var edge = halfExtent + 0.45f;
-        var length = edge * 2f + 1f;
-        Wall(root, "WallNorth", new Vector3(0f, 1f, edge + 0.5f), new Vector3(length, 2f, 1f));
-        Wall(root, "WallSouth", new Vector3(0f, 1f, -edge - 0.5f), new Vector3(length, 2f, 1f));
-        Wall(root, "WallEast", new Vector3(edge + 0.5f, 1f, 0f), new Vector3(1f, 2f, length));
-        Wall(root, "WallWest", new Vector3(-edge - 0.5f, 1f, 0f), new Vector3(1f, 2f, length));
-    }
-
-    private static void Wall(SceneObject root, string name, Vector3 centre, Vector3 size)
-    {
-        var wall = root.AddChild(name);
-        wall.Transform.LocalPosition = centre;
-        wall.AddComponent<BoxCollider>(b => b.Size = size);
     }
 
     private static void Decor(SceneObject root, float beach)

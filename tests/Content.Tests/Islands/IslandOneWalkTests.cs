@@ -41,12 +41,12 @@ public sealed class IslandOneWalkTests
     }
 
     [Fact]
-    public void The_sea_stops_the_survivor_at_the_beach()
+    public void The_edge_of_the_island_stops_the_survivor_before_the_sea()
     {
         using var island = new IslandOnePlay();
         island.Game.Input.Press(Key.W);
         island.Game.RunSeconds(5f);
         var z = island.Player.Transform.Position.Z;
-        Assert.InRange(z, 8f, 9.5f);
+        Assert.InRange(z, 8f, 9f);
     }
 }
