@@ -3,6 +3,7 @@ using Bank;
 using Character;
 using Engine;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Particles;
@@ -51,6 +52,14 @@ public static class PlayerTemplate
         var model = root.AddChild("Model");
         SurvivorModel.Build(model);
         AddPaymentCoins(root, buyer);
+        var voice = root.AddComponent<AudioSource>();
+        root.AddComponent<PaymentSounds>(p =>
+        {
+            p.buyer = buyer;
+            p.source = voice;
+            p.tick = Sounds.CoinTick;
+            p.landBought = Sounds.LandOpen;
+        });
 
         root.AddComponent<Mover>(m =>
         {

@@ -23,6 +23,7 @@ public sealed class IslandOnePurchaseTests
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 6), () => land.Price < land.InitialPrice));
         // A coin leaves the player's pack with the payment.
         Assert.True(island.Player.GetComponentInChildren<Gravemoth.Content.Presentation.PaymentCoins>()!.coins!.ParticleCount > 0);
+        Assert.True(island.Player.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying, "a coin tick should sound");
         island.LiftThumb();
         var bought = island.Game.RunUntil(() =>
         {
