@@ -49,4 +49,21 @@ public sealed class IslandOneWalkTests
         var z = island.Player.Transform.Position.Z;
         Assert.InRange(z, 8f, 9f);
     }
+
+    [Theory]
+    [InlineData(680f, true)]
+    [InlineData(300f, true)]
+    [InlineData(120f, false)]
+    public void A_drag_steers_only_when_it_starts_in_the_lower_two_thirds_of_the_screen(float screenY, bool steers)
+    {
+        using var island = new IslandOnePlay();
+        var start = island.Player.Transform.Position;
+        island.Game.Input.TouchDown(0, new Vector2(900f, screenY));
+        island.Game.Frame();
+        island.Game.Input.TouchMove(0, new Vector2(1000f, screenY));
+        island.Game.RunSeconds(0.3f);
+
+        var walked = (island.Player.Transform.Position - start).Length();
+        Assert.Equal(steers, walked > 1f);
+    }
 }
