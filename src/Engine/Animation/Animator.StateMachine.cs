@@ -24,6 +24,8 @@ public sealed partial class Animator
         EnsurePrepared();
         if (state is null)
         {
+            // A graph without states only holds parameters; resetting it every frame would wipe them.
+            if (controller.DefaultState is null) return;
             ResetToDefault();
             if (state is null) return;
         }

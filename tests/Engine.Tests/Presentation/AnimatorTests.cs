@@ -74,6 +74,15 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_controller_without_states_keeps_the_parameters_it_is_given()
+    {
+        var animator = Play(new AnimatorController("Parameters only").AddFloat("Speed"));
+        animator.SetFloat("Speed", 3f);
+        game.RunFrames(3);
+        Assert.Equal(3f, animator.GetFloat("Speed"));
+    }
+
+    [Fact]
     public void A_trigger_is_used_up_by_the_transition_it_fires()
     {
         var animator = Play(Zombie());
