@@ -20,6 +20,11 @@ public static class DemoCrowdScene
     {
         var icons = DemoIcons.Create();
         DemoStage.Build(world, new Vector3(0f, 17f, -24f), 40f);
+        var settings = RenderSettings.Of(world);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.45f, 0.68f, 0.86f);
+        settings.FogStart = 30f;
+        settings.FogEnd = 70f;
         BuildCrowd();
         BuildFountains(icons);
         DemoPanel.Build(icons);
@@ -69,7 +74,7 @@ public static class DemoCrowdScene
         for (var f = 0; f < FountainCount; f++)
         {
             var fountain = new SceneObject("Fountain " + f);
-            fountain.Transform.Position = new Vector3((f - 2) * 6f, 0.5f, -13f);
+            fountain.Transform.Position = new Vector3((f - 2) * 6f, 0.5f, 11.5f);
             fountain.AddComponent<ParticleSystem>(p =>
             {
                 p.Seed = (uint)(11 + f);
@@ -88,7 +93,7 @@ public static class DemoCrowdScene
             });
             fountain.GetComponent<ParticleSystem>()!.Emit(ParticlesPerFountain);
             var label = fountain.AddChild("Fountain label");
-            label.Transform.LocalPosition = new Vector3(0f, 4.5f, 0f);
+            label.Transform.LocalPosition = new Vector3(0f, 5.5f, 0f);
             label.AddComponent<TextLabel>(l =>
             {
                 l.Text = "Fountain " + (f + 1);

@@ -111,7 +111,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)
     {
-        SetLighting(world);
+        SetLighting(world, view);
         meshPass.Collect(world, registry, batcher);
         batcher.DrawSolid(shader);
 
@@ -129,9 +129,13 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         labelPass.Draw(world, registry, view);
     }
 
-    private void SetLighting(World world)
+    private void SetLighting(World world, in ViewSetup view)
     {
         var settings = RenderSettings.Of(world);
+        if (settings.FogEnabled)
+            shader.SetView(Handedness.ToRaylib(view.Position), Handedness.Rgb(settings.FogColor), settings.FogStart, settings.FogEnd);
+        else
+            shader.SetView(Handedness.ToRaylib(view.Position), Vector3.Zero, 0f, 0f);
         var sky = Handedness.Rgb(settings.AmbientColor) * settings.AmbientIntensity;
         // Light from below is the ground's bounce: darker and warmer than the sky.
         var ground = sky * new Vector3(0.62f, 0.58f, 0.52f);

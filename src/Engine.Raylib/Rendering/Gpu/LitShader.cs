@@ -12,6 +12,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int emission;
     private readonly int highlight;
     private readonly int unlit;
+    private readonly int eye;
+    private readonly int fogColor;
+    private readonly int fogStart;
+    private readonly int fogEnd;
     private Material material;
 
     public LitShader()
@@ -27,6 +31,10 @@ internal sealed unsafe class LitShader : IDisposable
         emission = Rl.GetShaderLocation(Shader, "emission");
         highlight = Rl.GetShaderLocation(Shader, "highlight");
         unlit = Rl.GetShaderLocation(Shader, "unlit");
+        eye = Rl.GetShaderLocation(Shader, "eye");
+        fogColor = Rl.GetShaderLocation(Shader, "fogColor");
+        fogStart = Rl.GetShaderLocation(Shader, "fogStart");
+        fogEnd = Rl.GetShaderLocation(Shader, "fogEnd");
         material = Rl.LoadMaterialDefault();
         material.Shader = Shader;
         DefaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -46,6 +54,15 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValue(Shader, lightColor, colour, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, skyAmbient, sky, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(Shader, groundAmbient, ground, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The eye (raylib's space) and the fog: surfaces fade into <paramref name="colour"/> from <paramref name="start"/> to <paramref name="end"/>; no fog when <paramref name="end"/> is not beyond <paramref name="start"/>.</summary>
+    public void SetView(Vector3 eyePosition, Vector3 colour, float start, float end)
+    {
+        Rl.SetShaderValue(Shader, eye, eyePosition, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, fogColor, colour, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, fogStart, start, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, fogEnd, end, ShaderUniformDataType.Float);
     }
 
     /// <summary>Sets the surface for the next draw and returns the material to draw with.</summary>

@@ -2,7 +2,8 @@ namespace Engine.Raylib.Rendering.Gpu;
 
 /// <summary>
 /// The one lighting shader: instanced transforms, a directional light, a sky/ground ambient,
-/// emission on top, an optional highlight blend, and an unlit switch for effects and icons.
+/// emission on top, an optional highlight blend, an unlit switch for effects and icons, and
+/// distance fog (off when its end is not beyond its start).
 /// </summary>
 internal static class LitShaderSource
 {
@@ -15,10 +16,12 @@ internal static class LitShaderSource
         in mat4 instanceTransform;
 
         uniform mat4 mvp;
+        uniform vec3 eye;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out float fragDistance;
 
         void main()
         {
@@ -26,7 +29,9 @@ internal static class LitShaderSource
             fragColor = vertexColor;
             // Scales are near uniform on these models; the normal only needs its direction.
             fragNormal = mat3(instanceTransform) * vertexNormal;
-            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragDistance = distance(world.xyz, eye);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -35,6 +40,7 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in float fragDistance;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -45,6 +51,9 @@ internal static class LitShaderSource
         uniform vec3 emission;
         uniform vec4 highlight;
         uniform float unlit;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
 
         out vec4 finalColor;
 
@@ -57,6 +66,7 @@ internal static class LitShaderSource
             vec3 lit = base.rgb * (ambient + lightColor * diffuse);
             vec3 shaded = mix(lit, base.rgb, unlit) + emission;
             shaded = mix(shaded, highlight.rgb, highlight.a);
+            if (fogEnd > fogStart) shaded = mix(shaded, fogColor, clamp((fragDistance - fogStart) / (fogEnd - fogStart), 0.0, 1.0));
             finalColor = vec4(shaded, base.a);
         }
         """;
