@@ -50,6 +50,8 @@ public static class PlayerTemplate
         });
 
         var model = root.AddChild("Model");
+        // The survivor greets the player face on until the first step turns them.
+        model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
         AddPaymentCoins(root, buyer);
         var voice = root.AddComponent<AudioSource>();
