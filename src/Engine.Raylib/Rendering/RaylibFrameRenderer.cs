@@ -125,6 +125,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         shadows.End();
 
         batcher.DrawTransparent(shader);
+        batcher.DropEmptyGroups();
         particlePass.Draw(registry, view, billboards);
         labelPass.Draw(world, registry, view);
     }

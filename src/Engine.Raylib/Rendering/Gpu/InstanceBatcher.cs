@@ -17,6 +17,12 @@ internal sealed unsafe class InstanceBatcher
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Groups known, drawn this frame or not.</summary>
+    public int GroupCount => batchCount;
+
+    /// <summary>Instances added to the group of this mesh and surface this frame.</summary>
+    public int CountOf(GpuMesh mesh, object surfaceKey) => index.TryGetValue((mesh, surfaceKey), out var slot) ? batches[slot].Count : 0;
+
     public void Begin()
     {
         for (var i = 0; i < batchCount; i++) batches[i].Count = 0;
@@ -30,7 +36,7 @@ internal sealed unsafe class InstanceBatcher
         {
             slot = batchCount++;
             if (slot == batches.Length) Array.Resize(ref batches, batches.Length * 2);
-            batches[slot] = new Batch { Mesh = mesh, Transforms = new Matrix4x4[16] };
+            batches[slot] = new Batch { Mesh = mesh, Surface = surfaceKey, Transforms = new Matrix4x4[16] };
             index.Add((mesh, surfaceKey), slot);
         }
         ref var batch = ref batches[slot];
@@ -64,6 +70,37 @@ internal sealed unsafe class InstanceBatcher
         index.Clear();
     }
 
+    /// <summary>
+    /// Once many groups drew nothing this frame (the materials of a scene that has gone), forgets
+    /// those, so old materials and their buffers do not pile up; a steady scene never gets here.
+    /// </summary>
+    public void DropEmptyGroups(int tolerated = 32)
+    {
+        var empty = 0;
+        for (var i = 0; i < batchCount; i++)
+            if (batches[i].Count == 0) empty++;
+        if (empty <= tolerated) return;
+        var kept = 0;
+        for (var i = 0; i < batchCount; i++)
+        {
+            ref var batch = ref batches[i];
+            var key = (batch.Mesh, batch.Surface);
+            if (batch.Count == 0)
+            {
+                index.Remove(key);
+                continue;
+            }
+            if (kept != i)
+            {
+                batches[kept] = batch;
+                index[key] = kept;
+            }
+            kept++;
+        }
+        Array.Clear(batches, kept, batchCount - kept);
+        batchCount = kept;
+    }
+
     private void DrawPass(LitShader shader, bool transparent)
     {
         for (var i = 0; i < batchCount; i++)
@@ -80,6 +117,7 @@ internal sealed unsafe class InstanceBatcher
     private struct Batch
     {
         public GpuMesh Mesh;
+        public object Surface;
         public SurfaceLook Look;
         public Texture2D Texture;
         public Matrix4x4[] Transforms;
