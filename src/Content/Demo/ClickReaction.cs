@@ -1,9 +1,10 @@
 using Engine;
+using Engine.Audio;
 using Engine.UI;
 
 namespace Gravemoth.Content.Demo;
 
-/// <summary>What the demo's button does when clicked: counts, says so, changes colour and gives a little bounce.</summary>
+/// <summary>What the demo's button does when clicked: counts, says so, beeps, changes colour and gives a little bounce.</summary>
 public sealed class ClickReaction : Component
 {
     private static readonly Color[] Colours =
@@ -22,6 +23,11 @@ public sealed class ClickReaction : Component
 
     public Text? Caption { get; set; }
 
+    /// <summary>Plays <see cref="Blip"/> on each click.</summary>
+    public AudioSource? Speaker { get; set; }
+
+    public AudioClip? Blip { get; set; }
+
     public int Clicks { get; private set; }
 
     protected override void OnStart() => Button?.OnClick.AddListener(Clicked);
@@ -38,6 +44,7 @@ public sealed class ClickReaction : Component
     {
         Clicks++;
         bounce = 1f;
+        Speaker?.PlayOneShot(Blip);
         if (Face is not null) Face.Color = Colours[Clicks % Colours.Length];
         if (Caption is not null) Caption.Value = Clicks == 1 ? "Clicked once!" : $"Clicked {Clicks} times";
         Log.Info($"Demo button clicked ({Clicks})");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.UI;
 
 namespace Gravemoth.Content.Demo;
@@ -89,8 +90,11 @@ internal static class DemoPanel
         var caption = DemoUi.Fill("Caption", rect.Transform);
         var text = DemoUi.Label(caption, "Click me", 30f, Color.White, UIAlignment.MiddleCenter);
         text.Bold = true;
+        var speaker = rect.SceneObject.AddComponent<AudioSource>();
         rect.SceneObject.AddComponent<ClickReaction>(r =>
         {
+            r.Speaker = speaker;
+            r.Blip = AudioSynth.Sweep("Blip", 660f, 990f, 0.12f, 0.4f);
             r.Button = button;
             r.Face = face;
             r.Caption = text;

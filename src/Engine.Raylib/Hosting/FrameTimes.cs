@@ -2,11 +2,16 @@ using System.Diagnostics;
 
 namespace Engine.Raylib.Hosting;
 
-/// <summary>Wall-clock times of a run of frames, kept in a preallocated buffer, and their median and 95th percentile.</summary>
+/// <summary>
+/// Wall-clock times of a run of frames, kept in a preallocated buffer, and their median and 95th
+/// percentile; also what the timed frames allocated on the game's thread.
+/// </summary>
 public sealed class FrameTimes
 {
     private readonly double[] milliseconds;
     private long started;
+    private long allocatedBefore = -1;
+    private long allocatedAfter;
 
     public FrameTimes(int capacity) => milliseconds = new double[Math.Max(1, capacity)];
 
@@ -14,12 +19,20 @@ public sealed class FrameTimes
 
     public bool IsFull => Count >= milliseconds.Length;
 
-    public void Begin() => started = Stopwatch.GetTimestamp();
+    /// <summary>Bytes the timed frames allocated on the game's thread, per frame.</summary>
+    public double AllocatedPerFrame => Count == 0 || allocatedBefore < 0 ? 0 : (allocatedAfter - allocatedBefore) / (double)Count;
+
+    public void Begin()
+    {
+        if (allocatedBefore < 0) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        started = Stopwatch.GetTimestamp();
+    }
 
     public void End()
     {
         if (IsFull) return;
         milliseconds[Count++] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void Add(double frameMilliseconds)
@@ -49,5 +62,5 @@ public sealed class FrameTimes
     }
 
     public string Summary() =>
-        $"frames {Count}, median {Percentile(0.5):F2} ms, p95 {Percentile(0.95):F2} ms, mean {Mean:F2} ms, max {Percentile(1):F2} ms";
+        $"frames {Count}, median {Percentile(0.5):F2} ms, p95 {Percentile(0.95):F2} ms, mean {Mean:F2} ms, max {Percentile(1):F2} ms, allocated {AllocatedPerFrame:F0} B/frame";
 }

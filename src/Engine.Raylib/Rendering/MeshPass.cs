@@ -25,10 +25,11 @@ internal sealed class MeshPass
         foreach (var renderer in registry.Renderers.AsSpan())
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
+            if (meshes.Get(mesh) is not { } gpu) continue;
             var material = renderer.SharedMaterial;
             var texture = material?.Texture is { } t ? textures.Get(t) : default;
             var pose = DrawnPose.Of(world, renderer.Transform, blend);
-            batcher.Add(meshes.Get(mesh), material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose);
+            batcher.Add(gpu, material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose);
         }
     }
 }

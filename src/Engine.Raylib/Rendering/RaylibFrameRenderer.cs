@@ -28,6 +28,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     private readonly LabelPass labelPass;
     private readonly UIPainter uiPainter;
     private World? attached;
+    private int failures;
     private string? capturePath;
     private bool captured;
 
@@ -63,24 +64,18 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
     public void Render(World world)
     {
         Attach(world);
-        var registry = world.Systems.Find<RenderRegistry>();
-        var ui = world.Systems.Find<UISystem>();
-        var camera = Camera.MainOf(world);
-
         Rl.BeginDrawing();
-        Rl.ClearBackground(camera is null ? Background : Handedness.ToRaylib(camera.ClearColor with { A = 1f }));
-        if (camera is not null)
+        var in3D = false;
+        try
         {
-            var view = ViewSetup.From(camera, Rl.GetScreenHeight());
-            Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
-            Rl.BeginMode3D(view.Camera);
-            if (registry is not null) DrawScene(world, registry, view);
-            if (ui is not null) uiPainter.DrawWorldCanvases(ui);
-            Rl.EndMode3D();
+            DrawFrame(world, ref in3D);
         }
-        if (ui is not null) uiPainter.DrawScreenCanvases(ui);
-        LastCounts = new FrameCounts(batcher.InstanceCount, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
-
+        catch (Exception e)
+        {
+            // A fault in one frame's drawing must not take the game down; it is told once.
+            if (in3D) Rl.EndMode3D();
+            if (failures++ == 0) Log.Error($"Drawing the frame failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
+        }
         if (capturePath is { } path)
         {
             capturePath = null;
@@ -100,6 +95,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (failures > 1) Log.Warning($"Drawing failed in {failures} frames");
         fonts.Dispose();
         particlePass.Dispose();
         shadows.Dispose();
@@ -107,6 +103,28 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         textures.Dispose();
         shader.Dispose();
         batchBuffers.Dispose();
+    }
+
+    private void DrawFrame(World world, ref bool in3D)
+    {
+        var registry = world.Systems.Find<RenderRegistry>();
+        var ui = world.Systems.Find<UISystem>();
+        var camera = Camera.MainOf(world);
+
+        Rl.ClearBackground(camera is null ? Background : Handedness.ToRaylib(camera.ClearColor with { A = 1f }));
+        if (camera is not null)
+        {
+            var view = ViewSetup.From(camera, Rl.GetScreenHeight());
+            Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
+            Rl.BeginMode3D(view.Camera);
+            in3D = true;
+            if (registry is not null) DrawScene(world, registry, view);
+            if (ui is not null) uiPainter.DrawWorldCanvases(ui);
+            Rl.EndMode3D();
+            in3D = false;
+        }
+        if (ui is not null) uiPainter.DrawScreenCanvases(ui);
+        LastCounts = new FrameCounts(batcher.InstanceCount, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
     }
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
@@ -56,7 +57,7 @@ public sealed class DemoSceneTests : IDisposable
     }
 
     [Fact]
-    public void Clicking_the_demo_button_changes_its_caption_and_colour()
+    public void Clicking_the_demo_button_changes_its_caption_and_colour_and_beeps()
     {
         test.LoadScene(DemoScene.Name);
         test.Frame();
@@ -67,9 +68,32 @@ public sealed class DemoSceneTests : IDisposable
         Click(CentreOf(caption));
         Assert.Equal("Clicked once!", caption.Value);
         Assert.NotEqual(colourBefore, face.Color);
+        Assert.Equal(1, AudioMixer.Of(test.World).PlayingCount);
 
         Click(CentreOf(caption));
         Assert.Equal("Clicked 2 times", caption.Value);
+    }
+
+    [Fact]
+    public void A_desktop_click_which_is_the_mouse_and_the_first_finger_at_once_presses_the_button_once()
+    {
+        test.LoadScene(DemoScene.Name);
+        test.Frame();
+        var caption = FindText("Click me");
+        var at = CentreOf(caption);
+
+        test.Input.MousePosition = at;
+        test.Frame();
+        test.Input.MouseDown();
+        test.Input.TouchDown(0, at);
+        test.Frame();
+        test.Frame();
+        test.Input.MouseUp();
+        test.Input.TouchUp(0);
+        test.Frame();
+        test.Frame();
+
+        Assert.Equal("Clicked once!", caption.Value);
     }
 
     [Fact]
