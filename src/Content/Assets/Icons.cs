@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Gravemoth.Content.Assets;
+
+/// <summary>
+/// The game's icons, drawn by code once per process. Currency icons differ in shape as well as in
+/// colour (the coin is a disc with a stamped square), so they read without colour vision too.
+/// </summary>
+public static class Icons
+{
+    private const int Size = 64;
+
+    private static readonly Lazy<Sprite> coin = new(PaintCoin);
+    private static readonly Lazy<Sprite> level = new(PaintLevel);
+    private static readonly Lazy<Sprite> disc = new(PaintDisc);
+    private static readonly Lazy<Sprite> ring = new(PaintRing);
+    private static readonly Lazy<Sprite> glow = new(PaintGlow);
+    private static readonly Lazy<Texture> forSale = new(PaintForSale);
+
+    public static Sprite CoinSprite => coin.Value;
+
+    /// <summary>The badge beside a level a cell waits for: an upward arrow on a violet disc.</summary>
+    public static Sprite LevelSprite => level.Value;
+
+    /// <summary>A plain white disc, tinted by whoever draws it (joystick knob, particles).</summary>
+    public static Sprite DiscSprite => disc.Value;
+
+    /// <summary>A white ring, tinted by whoever draws it (joystick background).</summary>
+    public static Sprite RingSprite => ring.Value;
+
+    /// <summary>A soft round spot, bright in the middle (sparkles).</summary>
+    public static Sprite GlowSprite => glow.Value;
+
+    /// <summary>The face of land for sale: the light green with a white dashed border.</summary>
+    public static Texture ForSaleTile => forSale.Value;
+
+    private static Texture PaintForSale()
+    {
+        const int size = 128;
+        const int border = 7;
+        const int dash = 14;
+        var t = new Texture("ForSale", size, size);
+        var fill = Palette.LandForSale.WithAlpha(0.85f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
+                var along = x < border || x >= size - border ? y : x;
+                var onDash = edge >= 2 && edge < border && (along / dash) % 2 == 0;
+                t.SetPixel(x, y, onDash ? Color.White : fill);
+            }
+        return t;
+    }
+
+    private static Sprite PaintCoin()
+    {
+        var t = IconPainter.Blank("Coin", Size);
+        IconPainter.Disc(t, 30f, Color.Hex("#B8860B"));
+        IconPainter.Disc(t, 26f, Palette.Coin);
+        IconPainter.Ring(t, 17f, 20f, Color.Hex("#D9A521"));
+        Span<Vector2> stamp = [new(32f, 21f), new(43f, 32f), new(32f, 43f), new(21f, 32f)];
+        IconPainter.Polygon(t, stamp, Color.Hex("#FFE38A"));
+        return new Sprite("Coin", t);
+    }
+
+    private static Sprite PaintLevel()
+    {
+        var t = IconPainter.Blank("Level", Size);
+        IconPainter.Disc(t, 30f, Color.White);
+        IconPainter.Disc(t, 26f, Palette.LevelBadge);
+        Span<Vector2> head = [new(32f, 12f), new(48f, 32f), new(16f, 32f)];
+        IconPainter.Polygon(t, head, Color.White);
+        Span<Vector2> shaft = [new(26f, 31f), new(38f, 31f), new(38f, 50f), new(26f, 50f)];
+        IconPainter.Polygon(t, shaft, Color.White);
+        return new Sprite("Level", t);
+    }
+
+    private static Sprite PaintDisc()
+    {
+        var t = IconPainter.Blank("Disc", Size);
+        IconPainter.Disc(t, 30f, Color.White);
+        return new Sprite("Disc", t);
+    }
+
+    private static Sprite PaintRing()
+    {
+        var t = IconPainter.Blank("Ring", 128);
+        IconPainter.Disc(t, 62f, Color.White.WithAlpha(0.25f));
+        IconPainter.Ring(t, 56f, 62f, Color.White);
+        return new Sprite("Ring", t);
+    }
+
+    private static Sprite PaintGlow()
+    {
+        var t = IconPainter.Blank("Glow", 32);
+        var c = new Vector2(16f, 16f);
+        for (var y = 0; y < 32; y++)
+            for (var x = 0; x < 32; x++)
+            {
+                var r = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / 16f;
+                var a = Math.Clamp(1f - r, 0f, 1f);
+                t.SetPixel(x, y, Color.White.WithAlpha(a * a));
+            }
+        return new Sprite("Glow", t);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Engine.Cameras;
+using Gravemoth;
+
+namespace Gravemoth.Content.Islands;
+
+/// <summary>The main camera with its brain, and the virtual camera that follows the player from behind and above.</summary>
+public static class IslandCamera
+{
+    /// <summary>About 57° down onto the player, far enough to see two rings of land around them.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 14f, -9f);
+
+    public const float FieldOfView = 50f;
+
+    public static Camera BuildMain()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
+        var camera = obj.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = FieldOfView;
+            c.ClearColor = Assets.Palette.Sea;
+            c.FarClip = 300f;
+        });
+        obj.AddComponent<CameraBrain>();
+        return camera;
+    }
+
+    /// <summary>The player camera: it follows <paramref name="target"/> at the offset and looks at it.</summary>
+    public static VirtualCamera BuildPlayerCamera(Transform? target)
+    {
+        var obj = new SceneObject("Player Camera");
+        obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
+        var camera = obj.AddComponent<VirtualCamera>(v =>
+        {
+            v.Priority = 10;
+            v.FollowOffset = FollowOffset;
+            v.FieldOfView = FieldOfView;
+            // The target already trails the player smoothly; the camera holds to it rigidly.
+            v.FollowDamping = 0f;
+            v.BlendTime = 0.8f;
+            v.Follow = target;
+            v.LookAt = target;
+        });
+        obj.AddComponent<Presentation.AspectFraming>(f =>
+        {
+            f.virtualCamera = camera;
+            f.landscapeOffset = FollowOffset;
+            f.landscapeFieldOfView = FieldOfView;
+        });
+        return camera;
+    }
+
+    /// <summary>The manager that other parts of the game ask to retarget or switch the cameras.</summary>
+    public static CameraManager BuildManager(VirtualCamera playerCamera, Transform playerTarget)
+    {
+        var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m =>
+        {
+            m.playerCamera = playerCamera;
+            m.playerSetTargetCameras = [playerCamera];
+        });
+        manager.SetPlayerTarget(playerTarget);
+        return manager;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Grid;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Presentation;
+using Gravemoth.Content.Templates;
+
+namespace Gravemoth.Content.Islands;
+
+/// <summary>The first island's cells: owned land in the middle, rings for sale around it, each with its tile, label and burst.</summary>
+public static class IslandOneGrid
+{
+    /// <summary>The player must step well onto a cell before coins flow into it.</summary>
+    private const float ZoneShare = 0.7f;
+
+    private const float TileGap = 0.04f;
+
+    public static GridBehaviour Build(GameAssets assets)
+    {
+        var size = IslandOneLayout.CellSize;
+        var builder = new GridBuilder("Grid", new Vector3(size, 1f, size))
+        {
+            LevelUpgrade = assets.PlayerLevel,
+            IdAttribute = assets.IslandId,
+            Currency = assets.Coins,
+            BuyMethod = assets.LandBuyMethod,
+            ZoneScale = ZoneShare,
+            Decorate = Decorate,
+        };
+        // Placed before the cells exist: their storage keys come from their world positions.
+        builder.Root.Transform.Position = new Vector3(IslandOneLayout.Origin, 0f, IslandOneLayout.Origin);
+        builder.AddCells(IslandOneLayout.Size, IslandOneLayout.Size, Plan);
+        // Solid walls just outside the outer ring: the survivor walks the whole island, not the sea.
+        builder.AddOutsideWalls(height: 2f, thickness: 1f);
+        return builder.Grid;
+    }
+
+    private static CellPlan? Plan(int x, int z)
+    {
+        if (IslandOneLayout.StartsOwned(x, z)) return CellPlan.OwnedLand;
+        var level = IslandOneLayout.LevelOf(x, z);
+        // The level-up reveal shows a whole ring at one camera stop.
+        return CellPlan.ForSale(IslandOneLayout.PriceOf(x, z), level, level);
+    }
+
+    private static void Decorate(CellParts parts)
+    {
+        var tile = IslandOneLayout.CellSize - TileGap;
+        LandTile(parts.Visual, tile);
+
+        var forSale = parts.Land.SceneObject.AddMeshPart("For Sale", Mesh.Plane, ForSaleMaterial, new Vector3(0f, -0.02f, 0f), new Vector3(tile, 1f, tile));
+        forSale.CastShadows = false;
+
+        var locked = parts.Object.AddMeshPart("Behind Level", Mesh.Plane, Materials.LandBehindLevel, new Vector3(0f, -0.025f, 0f), new Vector3(tile, 1f, tile));
+        locked.CastShadows = false;
+        locked.SceneObject.SetActive(false);
+        parts.Object.AddComponent<LockedCellLook>(l =>
+        {
+            l.gridCell = parts.Cell;
+            l.lockedTile = locked.SceneObject;
+        });
+
+        parts.UseLabel(CellLabel.Build(parts.Object));
+        var burst = parts.Object.AddChild("Burst");
+        burst.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        parts.UseParticles(LandBurst.AddTo(burst));
+    }
+
+    /// <summary>A raised block of grass with a darker flank; its animator pops it up when the land is bought.</summary>
+    private static void LandTile(VisualLand visual, float tile)
+    {
+        var obj = visual.SceneObject;
+        obj.AddMeshPart("Grass", Mesh.Cube, Materials.OwnedLand, new Vector3(0f, -0.04f, 0f), new Vector3(tile, 0.12f, tile));
+        obj.AddMeshPart("Soil", Mesh.Cube, Materials.LandSide, new Vector3(0f, -0.2f, 0f), new Vector3(tile * 0.98f, 0.22f, tile * 0.98f));
+        visual.visualLandAnimator = obj.AddComponent<Animator>(a => a.Controller = LandPop.Controller);
+        visual.activeTriggerName = LandPop.Trigger;
+    }
+
+    private static readonly Material ForSaleMaterial = new("ForSaleTile", Color.White) { Texture = Icons.ForSaleTile, Transparent = true };
+}

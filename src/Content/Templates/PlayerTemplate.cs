@@ -1,0 +1,100 @@
+using System.Numerics;
+using Bank;
+using Character;
+using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Particles;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Presentation;
+
+namespace Gravemoth.Content.Templates;
+
+/// <summary>
+/// The player: a survivor on a character controller, tagged "Player", with the buyer that pays
+/// coins into the zones it stands in, an animator for the walk and a blob shadow.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string PlayerTag = "Player";
+
+    public const float Height = 1.7f;
+
+    public const float Radius = 0.4f;
+
+    public static SceneObject Create(GameAssets assets) => Template.Create("Player", root =>
+    {
+        root.Tag = PlayerTag;
+        root.AddComponent<CharacterController>(c =>
+        {
+            c.Radius = Radius;
+            c.Height = Height;
+            c.Center = new Vector3(0f, Height * 0.5f, 0f);
+        });
+        var buyer = root.AddComponent<Buyer>(b =>
+        {
+            b.currencies.Add(assets.Coins);
+            b.method = assets.LandBuyMethod;
+            // No flying icons until the currency display exists to fly them to.
+            b.useParticles = false;
+        });
+        var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
+        root.AddComponent<InputMovement>(m => m.playerMovementData = assets.PlayerMovement);
+        root.AddComponent<VisualAnimation>(v => v.animator = animator);
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Radius = 0.55f;
+            s.Opacity = 0.4f;
+        });
+
+        var model = root.AddChild("Model");
+        // The survivor greets the player face on until the first step turns them.
+        model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+        SurvivorModel.Build(model);
+        AddPaymentCoins(root, buyer);
+        var voice = root.AddComponent<AudioSource>();
+        root.AddComponent<PaymentSounds>(p =>
+        {
+            p.buyer = buyer;
+            p.source = voice;
+            p.tick = Sounds.CoinTick;
+            p.landBought = Sounds.LandOpen;
+        });
+
+        root.AddComponent<Mover>(m =>
+        {
+            m.transformToRotate = model.Transform;
+            m.useLerp = true;
+            m.rotationSpeed = 14f;
+            // The stick gives a step's displacement, not a velocity: move by it as it is.
+            m.useSimpleMove = false;
+        });
+    });
+
+    private static void AddPaymentCoins(SceneObject root, Buyer buyer)
+    {
+        var spout = root.AddChild("Payment Coins");
+        spout.Transform.LocalPosition = new Vector3(0f, Height * 0.8f, 0f);
+        var coins = spout.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = false;
+            p.EmissionRate = 0f;
+            p.StartLifetime = new FloatRange(0.35f, 0.5f);
+            p.StartSpeed = new FloatRange(3f, 4.5f);
+            p.StartSize = 0.35f;
+            p.GravityModifier = 1.6f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.MaxParticles = 24;
+            p.Shape = new ParticleShape { Kind = ParticleShapeKind.Cone, Axis = ParticleShapeAxis.Up, Radius = 0.1f, Angle = 25f };
+            p.SharedMaterial = new Material("PaymentCoin") { Unlit = true, Transparent = true, Texture = Icons.CoinSprite.Texture };
+        });
+        spout.AddComponent<PaymentCoins>(c =>
+        {
+            c.buyer = buyer;
+            c.coins = coins;
+        });
+    }
+}

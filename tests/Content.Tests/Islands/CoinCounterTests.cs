@@ -1,0 +1,20 @@
+using Engine.UI;
+using Gravemoth.Content.Presentation;
+
+namespace Content.Tests.Islands;
+
+public sealed class CoinCounterTests
+{
+    [Fact]
+    public void The_counter_shows_the_purse_and_follows_every_change()
+    {
+        using var island = new IslandOnePlay();
+        var counter = island.Game.World.FindFirst<CoinCounter>()!;
+        Assert.Equal("40", counter.amountText!.Value);
+
+        island.Coins.Gain(7);
+        Assert.Equal("47", counter.amountText.Value);
+        island.Coins.Spent(47);
+        Assert.Equal("0", counter.amountText.Value);
+    }
+}
