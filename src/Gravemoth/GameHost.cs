@@ -99,7 +99,7 @@ public sealed class GameHost
             else
             {
                 var times = window.Run(world, limit, options.BenchFrames);
-                if (times is not null) Console.WriteLine($"{scene} at {window.Settings.Width}x{window.Settings.Height}: {times.Summary()}");
+                if (times is not null) Console.WriteLine($"{scene} at {window.Settings.Width}x{window.Settings.Height}: {times.Summary()}; last frame drew {window.Renderer.LastCounts}");
                 if (options.ScreenshotPath is { } shot && !window.SaveScreenshot(world, shot)) exitCode = ExitCodes.Failure;
             }
             world.Quit();

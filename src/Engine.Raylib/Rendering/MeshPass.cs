@@ -29,7 +29,9 @@ internal sealed class MeshPass
             var material = renderer.SharedMaterial;
             var texture = material?.Texture is { } t ? textures.Get(t) : default;
             var pose = DrawnPose.Of(world, renderer.Transform, blend);
-            batcher.Add(gpu, material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose);
+            // Only compared, so the squared size will do.
+            var extent = renderer.WorldBounds.Size.LengthSquared();
+            batcher.Add(gpu, material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose, extent);
         }
     }
 }

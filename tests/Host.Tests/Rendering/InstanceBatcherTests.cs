@@ -60,9 +60,24 @@ public sealed class InstanceBatcherTests
         Assert.Equal(2, batcher.GroupCount);
     }
 
-    private static void Add(InstanceBatcher batcher, GpuMesh mesh, object surface, int count)
+    [Fact]
+    public void Solid_groups_are_drawn_smallest_first_so_the_ground_comes_last_and_see_through_ones_the_other_way()
+    {
+        var batcher = new InstanceBatcher();
+        var ground = GpuMesh.FromRaylib("Ground", default);
+        var surface = new object();
+        batcher.Begin();
+        Add(batcher, ground, surface, 1, extent: 400f);
+        Add(batcher, Cube, surface, 3, extent: 1f);
+        Add(batcher, Ball, surface, 1, extent: 4f);
+
+        Assert.Equal([Cube, Ball, ground], batcher.DrawOrder(transparent: false));
+        Assert.Equal([ground, Ball, Cube], batcher.DrawOrder(transparent: true));
+    }
+
+    private static void Add(InstanceBatcher batcher, GpuMesh mesh, object surface, int count, float extent = 1f)
     {
         for (var i = 0; i < count; i++)
-            batcher.Add(mesh, surface, SurfaceLook.Solid(new Raylib_cs.Color(255, 255, 255, 255)), default, Matrix4x4.CreateTranslation(i, 0f, 0f));
+            batcher.Add(mesh, surface, SurfaceLook.Solid(new Raylib_cs.Color(255, 255, 255, 255)), default, Matrix4x4.CreateTranslation(i, 0f, 0f), extent);
     }
 }

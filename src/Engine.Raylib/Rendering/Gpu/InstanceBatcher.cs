@@ -5,12 +5,14 @@ namespace Engine.Raylib.Rendering.Gpu;
 /// <summary>
 /// Collects a frame's instances by mesh and surface and draws each group with one instanced
 /// call. Matrix buffers are kept from frame to frame and only grow, so a steady scene allocates
-/// nothing.
+/// nothing. Solid groups are drawn smallest first and the big ones (ground, sea) last, so what
+/// lies on the ground hides it before it is shaded; see-through groups go the other way round.
 /// </summary>
 internal sealed unsafe class InstanceBatcher
 {
     private readonly Dictionary<(GpuMesh Mesh, object Surface), int> index = new();
     private Batch[] batches = new Batch[64];
+    private int[] order = new int[64];
     private int batchCount;
 
     public int InstanceCount { get; private set; }
@@ -25,12 +27,20 @@ internal sealed unsafe class InstanceBatcher
 
     public void Begin()
     {
-        for (var i = 0; i < batchCount; i++) batches[i].Count = 0;
+        for (var i = 0; i < batchCount; i++)
+        {
+            batches[i].Count = 0;
+            batches[i].Extent = 0f;
+        }
         InstanceCount = 0;
     }
 
-    /// <summary>Adds one instance. <paramref name="surfaceKey"/> tells surfaces apart (the engine's material); <paramref name="look"/> is its state this frame.</summary>
-    public void Add(GpuMesh mesh, object surfaceKey, in SurfaceLook look, Texture2D texture, in Matrix4x4 engineWorld)
+    /// <summary>
+    /// Adds one instance. <paramref name="surfaceKey"/> tells surfaces apart (the engine's
+    /// material); <paramref name="look"/> is its state this frame; <paramref name="extent"/> is
+    /// the instance's size in the world, which orders the groups.
+    /// </summary>
+    public void Add(GpuMesh mesh, object surfaceKey, in SurfaceLook look, Texture2D texture, in Matrix4x4 engineWorld, float extent = 0f)
     {
         if (!index.TryGetValue((mesh, surfaceKey), out var slot))
         {
@@ -40,6 +50,7 @@ internal sealed unsafe class InstanceBatcher
             index.Add((mesh, surfaceKey), slot);
         }
         ref var batch = ref batches[slot];
+        if (extent > batch.Extent) batch.Extent = extent;
         batch.Look = look;
         batch.Texture = texture;
         if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Transforms.Length * 2);
@@ -103,14 +114,41 @@ internal sealed unsafe class InstanceBatcher
 
     private void DrawPass(LitShader shader, bool transparent)
     {
-        for (var i = 0; i < batchCount; i++)
+        SortBySize(largestFirst: transparent);
+        for (var n = 0; n < batchCount; n++)
         {
-            ref var batch = ref batches[i];
+            ref var batch = ref batches[order[n]];
             if (batch.Count == 0 || batch.Look.Transparent != transparent) continue;
             var material = shader.Surface(batch.Look, batch.Texture);
             fixed (Matrix4x4* transforms = batch.Transforms)
                 Rl.DrawMeshInstanced(batch.Mesh.Mesh, material, transforms, batch.Count);
             DrawCalls++;
+        }
+    }
+
+    /// <summary>The groups' meshes in the order a pass draws them (for tests and diagnostics).</summary>
+    public GpuMesh[] DrawOrder(bool transparent)
+    {
+        SortBySize(largestFirst: transparent);
+        var meshes = new GpuMesh[batchCount];
+        for (var i = 0; i < batchCount; i++) meshes[i] = batches[order[i]].Mesh;
+        return meshes;
+    }
+
+    /// <summary>Fills <see cref="order"/> with the groups by their largest instance (insertion sort: a few dozen groups, nearly sorted from the last frame).</summary>
+    private void SortBySize(bool largestFirst)
+    {
+        if (order.Length < batchCount) order = new int[batches.Length];
+        for (var i = 0; i < batchCount; i++)
+        {
+            var key = batches[i].Extent;
+            var j = i;
+            while (j > 0 && (largestFirst ? batches[order[j - 1]].Extent < key : batches[order[j - 1]].Extent > key))
+            {
+                order[j] = order[j - 1];
+                j--;
+            }
+            order[j] = i;
         }
     }
 
@@ -122,5 +160,6 @@ internal sealed unsafe class InstanceBatcher
         public Texture2D Texture;
         public Matrix4x4[] Transforms;
         public int Count;
+        public float Extent;
     }
 }
