@@ -164,6 +164,3 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             shader.SetLighting(new Vector3(0f, -1f, 0f), Vector3.Zero, sky, ground);
     }
 }
-
-/// <summary>How much one frame drew.</summary>
-public readonly record struct FrameCounts(int Instances, int MeshDrawCalls, int Particles, int Shadows, int Labels, int UIElements);
