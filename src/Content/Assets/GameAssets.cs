@@ -60,8 +60,12 @@ public sealed class GameAssets
         });
     }
 
-    /// <summary>Enough for the four 5-coin sides and two 10-coin corners of the first ring.</summary>
-    public const int StartingCoins = 40;
+    /// <summary>
+    /// Exactly the first ring: twelve 5-coin sides and four 10-coin corners. Until zombies and
+    /// traders pay, the purse is the only income, so it buys the ring around the start and the
+    /// island shows what the next level opens.
+    /// </summary>
+    public const int StartingCoins = 100;
 
     public const int IslandCount = 3;
 

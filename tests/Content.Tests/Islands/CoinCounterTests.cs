@@ -1,4 +1,5 @@
 using Engine.UI;
+using Gravemoth.Content.Assets;
 using Gravemoth.Content.Presentation;
 
 namespace Content.Tests.Islands;
@@ -10,11 +11,13 @@ public sealed class CoinCounterTests
     {
         using var island = new IslandOnePlay();
         var counter = island.Game.World.FindFirst<CoinCounter>()!;
-        Assert.Equal("40", counter.amountText!.Value);
+        Assert.Equal(Text(GameAssets.StartingCoins), counter.amountText!.Value);
 
         island.Coins.Gain(7);
-        Assert.Equal("47", counter.amountText.Value);
-        island.Coins.Spent(47);
+        Assert.Equal(Text(GameAssets.StartingCoins + 7), counter.amountText.Value);
+        island.Coins.Spent(GameAssets.StartingCoins + 7);
         Assert.Equal("0", counter.amountText.Value);
     }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
