@@ -3,7 +3,9 @@ namespace Engine.Raylib.Rendering.Gpu;
 /// <summary>
 /// The one lighting shader: instanced transforms, a directional light, a sky/ground ambient,
 /// emission on top, an optional highlight blend, an unlit switch for effects and icons, and
-/// distance fog (off when its end is not beyond its start).
+/// distance fog (off when its end is not beyond its start). The light is worked out per vertex:
+/// with one far light and no shine, low-poly shapes look the same, and a software renderer
+/// shades far fewer vertices than pixels.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -17,18 +19,24 @@ internal static class LitShaderSource
 
         uniform mat4 mvp;
         uniform vec3 eye;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float unlit;
 
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec4 fragShade;
         out float fragDistance;
 
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             // Scales are near uniform on these models; the normal only needs its direction.
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + lightColor * diffuse;
+            fragShade = vec4(vertexColor.rgb * mix(light, vec3(1.0), unlit), vertexColor.a);
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragDistance = distance(world.xyz, eye);
             gl_Position = mvp * world;
@@ -38,19 +46,13 @@ internal static class LitShaderSource
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec4 fragShade;
         in float fragDistance;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 emission;
         uniform vec4 highlight;
-        uniform float unlit;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
@@ -59,15 +61,11 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
-            vec3 shaded = mix(lit, base.rgb, unlit) + emission;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 shaded = base.rgb * fragShade.rgb + emission;
             shaded = mix(shaded, highlight.rgb, highlight.a);
             if (fogEnd > fogStart) shaded = mix(shaded, fogColor, clamp((fragDistance - fogStart) / (fogEnd - fogStart), 0.0, 1.0));
-            finalColor = vec4(shaded, base.a);
+            finalColor = vec4(shaded, base.a * fragShade.a);
         }
         """;
 }
