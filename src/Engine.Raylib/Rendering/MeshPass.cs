@@ -18,19 +18,29 @@ internal sealed class MeshPass
         this.textures = textures;
     }
 
-    public void Collect(World world, RenderRegistry registry, InstanceBatcher batcher)
+    /// <summary>Renderers wholly outside the view last frame.</summary>
+    public int Culled { get; private set; }
+
+    public void Collect(World world, RenderRegistry registry, in ViewSetup view, InstanceBatcher batcher)
     {
+        Culled = 0;
         batcher.Begin();
         var blend = world.Time.FixedStepBlend;
         foreach (var renderer in registry.Renderers.AsSpan())
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
+            var bounds = renderer.WorldBounds;
+            if (!view.MayShow(bounds))
+            {
+                Culled++;
+                continue;
+            }
             if (meshes.Get(mesh) is not { } gpu) continue;
             var material = renderer.SharedMaterial;
             var texture = material?.Texture is { } t ? textures.Get(t) : default;
             var pose = DrawnPose.Of(world, renderer.Transform, blend);
             // Only compared, so the squared size will do.
-            var extent = renderer.WorldBounds.Size.LengthSquared();
+            var extent = bounds.Size.LengthSquared();
             batcher.Add(gpu, material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose, extent);
         }
     }

@@ -124,13 +124,13 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             in3D = false;
         }
         if (ui is not null) uiPainter.DrawScreenCanvases(ui);
-        LastCounts = new FrameCounts(batcher.InstanceCount, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
+        LastCounts = new FrameCounts(batcher.InstanceCount, meshPass.Culled, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
     }
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)
     {
         SetLighting(world, view);
-        meshPass.Collect(world, registry, batcher);
+        meshPass.Collect(world, registry, view, batcher);
         batcher.DrawSolid(shader);
 
         shadows.Begin();
