@@ -81,7 +81,7 @@ public sealed class VirtualCamera : Component
         var rotation = t.Rotation;
         if (follow.IsAlive())
         {
-            var target = followGroup.IsAlive() ? followGroup.Center : follow.Position;
+            var target = followGroup.IsAlive() ? followGroup.Center : DrawnPosition(follow);
             if (snap || FollowDamping <= 0f)
             {
                 smoothedFollow = target;
@@ -95,7 +95,7 @@ public sealed class VirtualCamera : Component
         }
         if (lookAt.IsAlive())
         {
-            var point = lookAtGroup.IsAlive() ? lookAtGroup.Center : lookAt.Position;
+            var point = lookAtGroup.IsAlive() ? lookAtGroup.Center : DrawnPosition(lookAt);
             var direction = point - position;
             if (direction.LengthSquared() > 1e-10f) rotation = MathX.LookRotation(direction, Vector3.UnitY);
         }
@@ -103,6 +103,13 @@ public sealed class VirtualCamera : Component
         State = new CameraPose(position, rotation, FieldOfView);
         return State;
     }
+
+    /// <summary>
+    /// Where the target is drawn this frame: a player moved in physics steps is drawn between its
+    /// last two step poses, and a camera that followed its raw position would judder against it.
+    /// </summary>
+    private Vector3 DrawnPosition(Transform target) =>
+        World.Physics.TryGetInterpolatedPose(target, World.Time.FixedStepBlend, out var position, out _) ? position : target.Position;
 
     /// <summary>Looks for a group on the target again only when its components changed (a group added after the target was set).</summary>
     private static void RefreshGroup(Transform? target, ref CameraTargetGroup? group, ref int seenComponents)

@@ -112,7 +112,9 @@ public sealed class PlayerWiringTests : IDisposable
 
         Assert.InRange(Player.Position.X, 5.5f, 6.5f);
         Assert.Equal(0f, Player.Position.Z, 3);
-        Assert.Equal(Player.Position + new Vector3(0f, 14f, -9f), CameraPosition);
+        // The camera stays with the player as drawn, between its last two physics poses.
+        Assert.True(game.World.Physics.TryGetInterpolatedPose(Player, game.World.Time.FixedStepBlend, out var drawn, out _));
+        Assert.Equal(drawn + new Vector3(0f, 14f, -9f), CameraPosition);
     }
 
     [Fact]
