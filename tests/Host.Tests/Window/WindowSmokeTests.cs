@@ -24,6 +24,38 @@ public sealed class WindowSmokeTests
     [WindowTheory]
     [InlineData(new string[0], 1280, 720)]
     [InlineData(new[] { "--portrait" }, 720, 1280)]
+    public void Without_a_scene_named_the_window_opens_on_the_first_island(string[] extra, int width, int height)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("island.png");
+
+        var result = GameProcess.Run(["--frames", "60", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path, .. extra]);
+
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}:\n{result.Error}");
+        Assert.Equal((width, height), PngPicture.ReadSize(shot));
+        var picture = PngPicture.Load(shot);
+        // Owned land is grass green; the coin counter's gold coin sits in the top-left corner.
+        Assert.True(ShareOf(picture, (r, g, b) => g > r + 30 && g > b + 30) > 0.03, "no owned land in sight");
+        var (cr, cg, cb) = picture.Pixel(53, 52);
+        Assert.True(cr > 200 && cg > 150 && cb < cg - 40, $"the counter's coin is ({cr}, {cg}, {cb}), not gold");
+    }
+
+    private static double ShareOf(PngPicture picture, Func<byte, byte, byte, bool> matches)
+    {
+        int hits = 0, samples = 0;
+        for (var y = 0; y < picture.Height; y += 4)
+        for (var x = 0; x < picture.Width; x += 4)
+        {
+            var (r, g, b) = picture.Pixel(x, y);
+            samples++;
+            if (matches(r, g, b)) hits++;
+        }
+        return (double)hits / samples;
+    }
+
+    [WindowTheory]
+    [InlineData(new string[0], 1280, 720)]
+    [InlineData(new[] { "--portrait" }, 720, 1280)]
     public void The_screen_canvas_is_drawn_over_the_scene(string[] extra, int width, int height)
     {
         using var folder = new TempFolder();
