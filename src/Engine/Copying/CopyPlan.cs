@@ -84,7 +84,7 @@ internal sealed class CopyPlan
     {
         var copy = source.CloneEmpty();
         ctx.Map[source] = copy;
-        foreach (var listener in source.authored)
+        foreach (var listener in source.authored.Snapshot())
         {
             var target = ctx.Map.TryGetValue(listener.Target, out var mappedTarget) ? (EngineObject)mappedTarget : listener.Target;
             copy.authored.Add(listener.Retarget(target));

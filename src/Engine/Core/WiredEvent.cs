@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class WiredEvent : WiredEventBase
 {
-    private readonly List<Action> runtime = new();
+    private readonly ListenerList<Action> runtime = new();
 
     public void AddListener(Action listener) => runtime.Add(listener);
 
@@ -14,7 +14,7 @@ public sealed class WiredEvent : WiredEventBase
 
     /// <summary>An authored listener: <paramref name="call"/> runs on <paramref name="target"/> (or its copy).</summary>
     public void AddListener<TTarget>(TTarget target, Action<TTarget> call) where TTarget : EngineObject =>
-        authored.Add(new Authored(target, o => call((TTarget)o)));
+        authored.Add(new Authored(target, (Action<EngineObject>)(o => call((TTarget)o))));
 
     public void RemoveAllListeners()
     {
@@ -24,15 +24,12 @@ public sealed class WiredEvent : WiredEventBase
 
     public void Invoke()
     {
-        InvokeAuthored(null);
-        if (runtime.Count == 0) return;
-        foreach (var listener in runtime.ToArray()) Guard(listener);
-    }
-
-    private static void Guard(Action listener)
-    {
-        try { listener(); }
-        catch (Exception e) { Log.Error($"Wired listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        InvokeAuthored();
+        foreach (var listener in runtime.Snapshot())
+        {
+            try { listener(); }
+            catch (Exception e) { Log.Error($"Wired listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        }
     }
 
     internal override WiredEventBase CloneEmpty() => new WiredEvent();
@@ -41,18 +38,18 @@ public sealed class WiredEvent : WiredEventBase
 /// <summary>A wired event carrying one argument.</summary>
 public sealed class WiredEvent<T> : WiredEventBase
 {
-    private readonly List<Action<T>> runtime = new();
+    private readonly ListenerList<Action<T>> runtime = new();
 
     public void AddListener(Action<T> listener) => runtime.Add(listener);
 
     public void RemoveListener(Action<T> listener) => runtime.Remove(listener);
 
     public void AddListener<TTarget>(TTarget target, Action<TTarget, T> call) where TTarget : EngineObject =>
-        authored.Add(new Authored(target, (o, arg) => call((TTarget)o, (T)arg!)));
+        authored.Add(new Authored(target, (Action<EngineObject, T>)((o, arg) => call((TTarget)o, arg))));
 
     /// <summary>An authored listener that ignores the argument.</summary>
     public void AddListener<TTarget>(TTarget target, Action<TTarget> call) where TTarget : EngineObject =>
-        authored.Add(new Authored(target, (o, _) => call((TTarget)o)));
+        authored.Add(new Authored(target, (Action<EngineObject>)(o => call((TTarget)o))));
 
     public void RemoveAllListeners()
     {
@@ -62,9 +59,18 @@ public sealed class WiredEvent<T> : WiredEventBase
 
     public void Invoke(T value)
     {
-        InvokeAuthored(value);
-        if (runtime.Count == 0) return;
-        foreach (var listener in runtime.ToArray())
+        // Typed all the way, so a value argument is never boxed.
+        foreach (var listener in authored.Snapshot())
+        {
+            if (listener.Target.IsDestroyed) continue;
+            try
+            {
+                if (listener.Call is Action<EngineObject, T> withValue) withValue(listener.Target, value);
+                else ((Action<EngineObject>)listener.Call)(listener.Target);
+            }
+            catch (Exception e) { Log.Error($"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        }
+        foreach (var listener in runtime.Snapshot())
         {
             try { listener(value); }
             catch (Exception e) { Log.Error($"Wired listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
@@ -76,33 +82,27 @@ public sealed class WiredEvent<T> : WiredEventBase
 
 public abstract class WiredEventBase
 {
-    internal sealed class Authored
+    /// <summary>A listener that names its target; <see cref="Call"/> takes the target (and, for events with an argument, the argument).</summary>
+    internal sealed class Authored(EngineObject target, Delegate call)
     {
-        public Authored(EngineObject target, Action<EngineObject> call) { Target = target; NoArg = call; }
-        public Authored(EngineObject target, Action<EngineObject, object?> call) { Target = target; WithArg = call; }
-        public EngineObject Target;
-        public readonly Action<EngineObject>? NoArg;
-        public readonly Action<EngineObject, object?>? WithArg;
-        public Authored Retarget(EngineObject target) => NoArg is not null ? new Authored(target, NoArg) : new Authored(target, WithArg!);
+        public readonly EngineObject Target = target;
+        public readonly Delegate Call = call;
+        public Authored Retarget(EngineObject newTarget) => new(newTarget, Call);
     }
 
-    internal readonly List<Authored> authored = new();
+    internal readonly ListenerList<Authored> authored = new();
 
     public int AuthoredListenerCount => authored.Count;
 
     internal abstract WiredEventBase CloneEmpty();
 
-    internal void InvokeAuthored(object? argument)
+    /// <summary>Calls the authored listeners that take no argument, skipping destroyed targets.</summary>
+    internal void InvokeAuthored()
     {
-        if (authored.Count == 0) return;
-        foreach (var listener in authored.ToArray())
+        foreach (var listener in authored.Snapshot())
         {
             if (listener.Target.IsDestroyed) continue;
-            try
-            {
-                if (listener.NoArg is not null) listener.NoArg(listener.Target);
-                else listener.WithArg!(listener.Target, argument);
-            }
+            try { ((Action<EngineObject>)listener.Call)(listener.Target); }
             catch (Exception e) { Log.Error($"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
         }
     }

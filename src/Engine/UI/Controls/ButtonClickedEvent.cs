@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class ButtonClickedEvent : WiredEventBase
 {
-    private readonly List<Action> runtime = new();
+    private readonly ListenerList<Action> runtime = new();
 
     public int ListenerCount => runtime.Count;
 
@@ -17,15 +17,14 @@ public sealed class ButtonClickedEvent : WiredEventBase
 
     /// <summary>A wired listener: <paramref name="call"/> runs on <paramref name="target"/> (or its copy).</summary>
     public void AddListener<TTarget>(TTarget target, Action<TTarget> call) where TTarget : EngineObject =>
-        authored.Add(new Authored(target, o => call((TTarget)o)));
+        authored.Add(new Authored(target, (Action<EngineObject>)(o => call((TTarget)o))));
 
     public void RemoveAllListeners() => runtime.Clear();
 
     public void Invoke()
     {
-        InvokeAuthored(null);
-        if (runtime.Count == 0) return;
-        foreach (var listener in runtime.ToArray())
+        InvokeAuthored();
+        foreach (var listener in runtime.Snapshot())
         {
             try { listener(); }
             catch (Exception e) { Log.Error($"Click listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
