@@ -6,7 +6,7 @@ namespace Gravemoth.Content.Presentation;
 /// <summary>
 /// Esc or a gamepad's Start opens the pause panel and freezes the game; Resume (the button, Esc
 /// or Start again) closes it and gives back the time scale the game had. Quit ends the game
-/// through the world, which runs the quit hooks and saves. The panel's backdrop covers the whole
+/// through the world, which runs the quit hooks and saves. The window losing focus opens it too. The panel's backdrop covers the whole
 /// screen, so touches while paused reach nothing under it.
 /// </summary>
 public sealed class PauseMenu : Component
@@ -53,6 +53,12 @@ public sealed class PauseMenu : Component
         if (!input.GetKeyDown(Key.Escape) && !input.GetGamepadButtonDown(GamepadButton.Start)) return;
         if (IsOpen) Resume();
         else Open();
+    }
+
+    // Coming back to the window after it lost focus finds the game waiting behind the menu.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Open();
     }
 
     // Leaving the island while paused must not carry a frozen clock into the next scene.
