@@ -31,4 +31,7 @@ public static class Palette
     public static readonly Color LevelBadge = Color.Hex("#7A5CC7");
 
     public static readonly Color Panel = new(0.08f, 0.1f, 0.14f, 0.55f);
+
+    /// <summary>Dims the game behind a menu.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.5f);
 }

@@ -6,7 +6,7 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin counter at the top left.</summary>
+/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin counter at the top left, the pause menu over both.</summary>
 public static class IslandHud
 {
     /// <summary>Canvas units match pixels on a 1280 × 720 window and scale with the screen from there.</summary>
@@ -26,6 +26,7 @@ public static class IslandHud
         // The stick first, so the counter draws over it and stays clear of touches.
         IslandJoystick.Build(root.Transform);
         BuildCoinCounter(root.Transform, assets);
+        IslandPauseMenu.Build(root.Transform);
         return canvas;
     }
 
