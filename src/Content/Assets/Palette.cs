@@ -34,4 +34,7 @@ public static class Palette
 
     /// <summary>Dims the game behind a menu.</summary>
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>A menu's card: solid, so nothing of the game shows through its text.</summary>
+    public static readonly Color MenuCard = Color.Hex("#1E2633");
 }

@@ -25,7 +25,7 @@ public static class IslandPauseMenu
         panel.SceneObject.AddComponent<Image>(i => i.Color = Palette.Backdrop);
 
         var card = RectTransform.Create("Card", panel.Transform, r => r.SizeDelta = CardSize);
-        card.SceneObject.AddComponent<Image>(i => i.Color = Palette.Panel);
+        card.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
 
         RectTransform.Create("Title", card.Transform, r =>
         {
