@@ -59,13 +59,7 @@ public static class IslandPauseMenu
         return menu;
     }
 
-    private static RectTransform Stretched(string name, Transform parent) => RectTransform.Create(name, parent, r =>
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.OffsetMin = Vector2.Zero;
-        r.OffsetMax = Vector2.Zero;
-    });
+    private static RectTransform Stretched(string name, Transform parent) => RectTransform.Create(name, parent, r => r.FillParent());
 
     private static Button BuildButton(Transform card, string label, float y, Color fill, Color ink)
     {
@@ -75,13 +69,7 @@ public static class IslandPauseMenu
             r.SizeDelta = ButtonSize;
         });
         rect.SceneObject.AddComponent<Image>(i => i.Color = fill);
-        RectTransform.Create("Label", rect.Transform, r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.OffsetMin = Vector2.Zero;
-            r.OffsetMax = Vector2.Zero;
-        }).SceneObject.AddComponent<Text>(t =>
+        Stretched("Label", rect.Transform).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = label;
             t.FontSize = 38f;

@@ -168,6 +168,15 @@ public sealed partial class RectTransform : Component
         return obj.AddComponent(configure);
     }
 
+    /// <summary>Covers the parent's rectangle exactly, and follows it when it resizes.</summary>
+    public void FillParent()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        OffsetMin = Vector2.Zero;
+        OffsetMax = Vector2.Zero;
+    }
+
     /// <summary>The object's rectangle, added if it has none yet.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
 

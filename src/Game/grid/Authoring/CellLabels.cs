@@ -53,12 +53,12 @@ public static class CellLabels
     }
 
     private static SceneObject Panel(SceneObject label, string name) =>
-        RectTransform.Create(name, label.Transform, Stretch).SceneObject;
+        RectTransform.Create(name, label.Transform, r => r.FillParent()).SceneObject;
 
     private static Text Caption(SceneObject panel, float fontSize, float leftInset) =>
         RectTransform.Create("Text", panel.Transform, r =>
         {
-            Stretch(r);
+            r.FillParent();
             r.OffsetMin = new Vector2(leftInset, 0f);
         }).SceneObject.AddComponent<Text>(t =>
         {
@@ -67,12 +67,4 @@ public static class CellLabels
             t.Alignment = UIAlignment.MiddleCenter;
             t.WordWrap = false;
         });
-
-    private static void Stretch(RectTransform r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.OffsetMin = Vector2.Zero;
-        r.OffsetMax = Vector2.Zero;
-    }
 }
