@@ -7,6 +7,19 @@ internal static class KeyMap
 {
     public static readonly KeyboardKey[] ByKey = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = Invert(ByKey);
+
+    /// <summary>The engine's key for a raylib key code; <see cref="Key.None"/> for keys the game does not know.</summary>
+    public static Key ToEngine(KeyboardKey code) => ByCode.GetValueOrDefault(code, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> Invert(KeyboardKey[] byKey)
+    {
+        var byCode = new Dictionary<KeyboardKey, Key>();
+        for (var k = 1; k < byKey.Length; k++)
+            if (byKey[k] != KeyboardKey.Null) byCode[byKey[k]] = (Key)k;
+        return byCode;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)Key.Count];

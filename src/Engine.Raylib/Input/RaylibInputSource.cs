@@ -23,6 +23,13 @@ public sealed class RaylibInputSource : IInputSource
     {
         var keys = KeyMap.ByKey;
         for (var i = 1; i < keys.Length; i++) raw.Keys[i] = keys[i] != KeyboardKey.Null && Rl.IsKeyDown(keys[i]);
+        // A key pressed and let go between two frames is down in neither sample, but raylib
+        // queues the press: it counts as held for this frame, so a quick tap is never lost.
+        for (var code = Rl.GetKeyPressed(); code != 0; code = Rl.GetKeyPressed())
+        {
+            var key = KeyMap.ToEngine((KeyboardKey)code);
+            if (key != Key.None) raw.Keys[(int)key] = true;
+        }
 
         var mouse = Rl.GetMousePosition();
         raw.MousePosition = mouse;
