@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Tests.Foundation.Fixtures;
 using TestSupport;
 using Utils;
@@ -40,7 +41,7 @@ public sealed class ObjectPoolTests : IDisposable
         holder.Transform.Position = PoolPosition;
         pool = holder.AddComponent<ObjectPool>(p =>
         {
-            p.canvasObjectPool = canvas.Transform;
+            p.canvasObjectPool = canvas.AddComponent<RectTransform>();
             p.objects =
             [
                 new ObjectDefinition { id = "Coin", go = coinTemplate, qty = 2 },
@@ -166,6 +167,35 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.True(obj.IsAlive() && next.IsAlive());
         Assert.DoesNotContain(a, new[] { obj, next });
+    }
+
+    [Fact]
+    public void A_definition_without_a_template_is_skipped_and_the_ones_after_it_are_still_made()
+    {
+        EngineObject.Destroy(pool.SceneObject);
+        game.Frame();
+        new SceneObject("Rebuilt").AddComponent<ObjectPool>(p => p.objects =
+        [
+            new ObjectDefinition { id = "Broken", qty = 2 },
+            new ObjectDefinition { id = "Gem", go = Templates.Probe("Gem"), qty = 1 },
+        ]);
+        log.Entries.Clear();
+
+        Assert.NotNull(ObjectPool.GetObject("Gem", Vector3.Zero));
+        Assert.Null(ObjectPool.GetObject("Broken", Vector3.Zero));
+        Assert.Equal(new[] { "There is not an Object of name Broken in pool." }, log.Errors);
+    }
+
+    [Fact]
+    public void A_stray_object_taken_back_under_an_unknown_name_is_handed_out_once_and_then_nothing_is_made()
+    {
+        var stray = new SceneObject("Stray");
+        stray.AddComponent<PoolObjectDeactivationCaller>();
+        stray.SetActive(false);
+
+        Assert.Same(stray, ObjectPool.GetObject("Stray", Vector3.Zero));
+        Assert.Null(ObjectPool.GetObject("Stray", Vector3.Zero));
+        Assert.Equal(new[] { "There is not an Object of name Stray in pool." }, log.Errors);
     }
 
     [Fact]

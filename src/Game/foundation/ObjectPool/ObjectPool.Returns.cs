@@ -29,7 +29,7 @@ public sealed partial class ObjectPool
         yield return Wait.Seconds(ReparentDelay);
         // A name without a definition has no place to go: the object stays where it is.
         if (!obj.IsAlive() || !templates.TryGetValue(obj.Name, out var definition)) yield break;
-        var parent = definition.isCanvasObject ? canvasObjectPool : Transform;
+        var parent = ParentFor(definition);
         if (parent.IsAlive()) obj.Transform.SetParent(parent);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Utils;
 
@@ -14,7 +15,7 @@ public sealed partial class ObjectPool : Component
     static ObjectPool() => StaticState.Register(() => instance = null);
 
     /// <summary>The canvas rectangle that pooled user-interface objects wait under.</summary>
-    public Transform? canvasObjectPool;
+    public RectTransform? canvasObjectPool;
 
     public ObjectDefinition[] objects = [];
 
@@ -56,7 +57,7 @@ public sealed partial class ObjectPool : Component
             pool[id] = list;
             templates[id] = definition;
             template.SetActive(false);
-            var parent = definition.isCanvasObject ? canvasObjectPool : Transform;
+            var parent = ParentFor(definition);
             for (var i = 0; i < definition.qty; i++)
             {
                 var copy = EngineObject.Instantiate(template, Transform.Position, Quaternion.Identity, parent);
@@ -98,6 +99,9 @@ public sealed partial class ObjectPool : Component
         definition.instantiations++;
         return true;
     }
+
+    private Transform? ParentFor(ObjectDefinition definition) =>
+        definition.isCanvasObject ? canvasObjectPool?.Transform : Transform;
 
     private static void Prepare(SceneObject copy, string id)
     {
