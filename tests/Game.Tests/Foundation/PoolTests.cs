@@ -208,4 +208,31 @@ public sealed class PoolTests : IDisposable
         Assert.Same(other, pool.Template);
         Assert.Equal("Other", pool.Spawn().Name);
     }
+
+    [Fact]
+    public void A_failing_pooler_hook_is_logged_and_neither_loses_the_object_nor_silences_the_other_hooks()
+    {
+        using var log = new LogCapture();
+        var template = Template.Create("Crate", root =>
+        {
+            root.AddComponent<FailingPooler>();
+            root.AddComponent<PoolProbe>();
+        });
+        var pool = Templates.PoolOf(template);
+
+        var obj = pool.Spawn();
+        pool.Destroy(obj);
+
+        Assert.True(PoolManager.ContainObjectInPoolList(obj));
+        Assert.Same(obj, pool.Objects.Single());
+        Assert.Equal(new[] { "PoolerEnable active=False", "Enable", "Disable", "PoolerDisable active=False" }, PoolProbe.For(obj)[^4..]);
+        Assert.Equal(new[] { "OnPoolerEnable", "OnPoolerDisable" }, log.Errors.Select(e => e.Split(' ')[0]));
+    }
+
+    private sealed class FailingPooler : Component, IPooler
+    {
+        public void OnPoolerEnable() => throw new InvalidOperationException("enable");
+
+        public void OnPoolerDisable() => throw new InvalidOperationException("disable");
+    }
 }
