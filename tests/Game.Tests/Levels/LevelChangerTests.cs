@@ -44,4 +44,18 @@ public sealed class LevelChangerTests : IDisposable
         setup.LevelUpgrade.IncreaseLevel();
         Assert.Empty(changer.Loaded);
     }
+
+    [Fact]
+    public void A_level_without_an_asset_is_skipped_with_a_warning_and_later_levels_still_load()
+    {
+        var warnings = new List<string>();
+        Log.MessageLogged += e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        setup.LevelAttribute.staticAttributeValues[1] = null!;
+
+        setup.LevelUpgrade.IncreaseLevel();
+        setup.LevelUpgrade.IncreaseLevel();
+
+        Assert.Equal(["C"], changer.Loaded);
+        Assert.Single(warnings);
+    }
 }

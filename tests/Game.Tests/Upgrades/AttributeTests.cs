@@ -79,6 +79,20 @@ public sealed class AttributeTests : IDisposable
     }
 
     [Fact]
+    public void A_calculator_switched_on_without_its_asset_falls_back_to_the_list_or_the_warning()
+    {
+        var listed = MakeInt([5, 7, 9]);
+        listed.hasCalculatedValues = true;
+        var bare = MakeInt([]);
+        bare.hasCalculatedValues = true;
+        upgrade.SetLevel(4);
+
+        Assert.Equal(9, listed.Value);
+        Assert.Equal(0, bare.Value);
+        Assert.Equal(["Upgrade Capacity no use attributes, but request GetValue()!"], warnings);
+    }
+
+    [Fact]
     public void A_list_switched_off_is_ignored_even_when_it_holds_values()
     {
         var attribute = MakeInt([5, 7, 9], DataAsset.Create<PowerIntAttributeValue>("pow"));
@@ -203,5 +217,12 @@ public sealed class AttributeTests : IDisposable
         upgrade.currency = coinsAsset;
         upgrade.SetLevel(level);
         Assert.Equal(affordable, upgrade.HasCurrencyToBuyNextLevel);
+    }
+
+    [Fact]
+    public void Without_a_currency_even_a_free_next_level_is_not_affordable()
+    {
+        upgrade.intAttributes = [MakeInt([0])];
+        Assert.False(upgrade.HasCurrencyToBuyNextLevel);
     }
 }
