@@ -51,4 +51,21 @@ public sealed class PlayerMoverTests
         Assert.Same(next, Mover.Instance);
         Assert.False(next.IsDestroyed);
     }
+
+    [Fact]
+    public void With_the_player_gone_the_static_multiplier_reads_1_and_drops_writes()
+    {
+        using var rig = new MoverRig(tag: Mover.PlayerTag);
+        Mover.SpeedMultiplierStatic = 1.5f;
+        EngineObject.Destroy(rig.Mover.SceneObject);
+        rig.Game.Frame();
+
+        // A power-up that ends after the player left restores the speed into nothing.
+        Mover.SpeedMultiplierStatic = 1f / 1.5f;
+        var whileGone = Mover.SpeedMultiplierStatic;
+        var next = rig.AddCharacter("Next player");
+
+        Assert.Equal(1f, whileGone);
+        Assert.Equal(1f, next.SpeedMultiplier);
+    }
 }

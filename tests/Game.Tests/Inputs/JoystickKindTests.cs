@@ -132,6 +132,24 @@ public sealed class JoystickKindTests
     }
 
     [Fact]
+    public void A_variable_stick_in_dynamic_mode_takes_a_negative_threshold_as_positive()
+    {
+        using var rig = new JoystickRig<VariableJoystick>(s =>
+        {
+            s.joystickType = JoystickType.Dynamic;
+            s.moveThreshold = -1.5f;
+        });
+
+        rig.PressAt(Touch);
+        Drag(rig, Touch + new Vector2(0f, 130f));
+
+        // Taken as authored, every drag would push the ring past the finger.
+        Assert.Equal(1.5f, rig.Stick.MoveThreshold);
+        AssertNear(Touch, RingOnScreen(rig));
+        AssertNear(new Vector2(0f, -1f), rig.Direction, 1e-4f);
+    }
+
+    [Fact]
     public void A_hidden_variable_stick_in_floating_mode_still_steers_from_the_touch()
     {
         using var rig = new JoystickRig<VariableJoystick>(s =>
