@@ -146,6 +146,16 @@ public abstract partial class BaseJoystick : Component, IPointerDownHandler, IDr
         if (handle is not null) handle.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Moves the ring under the touch, and shows it unless the stick is hidden. It moves even when
+    /// hidden: a hidden ring left where the last touch put it would steer from the wrong centre.
+    /// </summary>
+    protected void PlaceRingUnder(PointerEventData eventData)
+    {
+        if (background is not null) background.AnchoredPosition = ScreenPointToAnchoredPosition(eventData.Position);
+        if (!hideJoystick) Show(background, true);
+    }
+
     protected static void Show(RectTransform? rect, bool visible)
     {
         if (rect is not null) rect.SceneObject.SetActive(visible);

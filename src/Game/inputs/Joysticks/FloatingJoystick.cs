@@ -13,8 +13,7 @@ public sealed class FloatingJoystick : BaseJoystick
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (background is not null) background.AnchoredPosition = ScreenPointToAnchoredPosition(eventData.Position);
-        if (!hideJoystick) Show(background, true);
+        PlaceRingUnder(eventData);
         base.OnPointerDown(eventData);
     }
 

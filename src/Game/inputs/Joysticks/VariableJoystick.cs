@@ -46,13 +46,7 @@ public sealed class VariableJoystick : BaseJoystick
 
     public override void OnPointerDown(PointerEventData eventData)
     {
-        if (joystickType != JoystickType.Fixed)
-        {
-            // Placed under the finger even when hidden, as the floating kinds do: a hidden ring
-            // left where the last touch put it would steer from the wrong centre.
-            if (background is not null) background.AnchoredPosition = ScreenPointToAnchoredPosition(eventData.Position);
-            if (!hideJoystick) Show(background, true);
-        }
+        if (joystickType != JoystickType.Fixed) PlaceRingUnder(eventData);
         base.OnPointerDown(eventData);
     }
 
