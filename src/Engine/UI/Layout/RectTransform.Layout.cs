@@ -22,27 +22,13 @@ public sealed partial class RectTransform
     public void EnsureLayout()
     {
         if (sceneObject is null) return;
-        if (drivingCanvas is { } canvas && canvas.DrivesRootLayout(this))
-        {
-            canvas.RefreshRootSize();
-            return;
-        }
-        var parentTransform = Transform.Parent;
-        if (!ReferenceEquals(parentTransform, layoutParent) || (parentRect is not null && parentRect.IsDestroyed))
-        {
-            layoutParent = parentTransform;
-            parentRect = parentTransform?.SceneObject.GetComponent<RectTransform>();
-            layoutDirty = true;
-        }
-        parentRect?.EnsureLayout();
-        AdoptDirectMove();
-        var currentParentVersion = parentRect?.version ?? 0;
-        if (!layoutDirty && currentParentVersion == parentVersion) return;
-        Recompute();
+        Refresh(parentIsCurrent: false);
     }
 
     /// <summary>Like <see cref="EnsureLayout"/> for a walk from the top, where the parent is already current.</summary>
-    internal void EnsureLayoutFromParent()
+    internal void EnsureLayoutFromParent() => Refresh(parentIsCurrent: true);
+
+    private void Refresh(bool parentIsCurrent)
     {
         if (drivingCanvas is { } canvas && canvas.DrivesRootLayout(this))
         {
@@ -50,13 +36,15 @@ public sealed partial class RectTransform
             return;
         }
         var parentTransform = Transform.Parent;
-        if (!ReferenceEquals(parentTransform, layoutParent) || (parentRect is not null && parentRect.IsDestroyed))
+        var parentChanged = !ReferenceEquals(parentTransform, layoutParent) || (parentRect is not null && parentRect.IsDestroyed);
+        if (parentChanged)
         {
             layoutParent = parentTransform;
             parentRect = parentTransform?.SceneObject.GetComponent<RectTransform>();
             layoutDirty = true;
-            parentRect?.EnsureLayout();
         }
+        // A walk from the top has laid the parent out already, unless this element has just moved under it.
+        if (parentChanged || !parentIsCurrent) parentRect?.EnsureLayout();
         AdoptDirectMove();
         var currentParentVersion = parentRect?.version ?? 0;
         if (!layoutDirty && currentParentVersion == parentVersion) return;
