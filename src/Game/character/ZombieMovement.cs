@@ -1,0 +1,96 @@
+using System.Collections;
+using Character;
+using Engine;
+
+namespace Gravemoth;
+
+/// <summary>
+/// A zombie stands for <see cref="secondsToStartMove"/> after every enable, then walks. When its
+/// probe finds the water it falls: it stops, and <see cref="secondsToDestroy"/> later it dies with
+/// the water as its killer.
+/// </summary>
+public sealed class ZombieMovement : Component
+{
+    public float secondsToStartMove = 2f;
+
+    public float secondsToDestroy = 2f;
+
+    public float distanceForExitGame = 2.5f;
+
+    private Mover? mover;
+    private WanderMovement? wanderMovement;
+    private Health? health;
+    private SimpleAIMovement? simpleAIMovement;
+    private DestroyOnDeath? destroyOnDeath;
+    private bool isReturning;
+    private int locksHeld;
+
+    public event Action? OnFall;
+
+    public float DistanceForExitGame => distanceForExitGame;
+
+    public bool IsReturning => isReturning;
+
+    protected override void OnCreate()
+    {
+        mover = GetComponent<Mover>();
+        wanderMovement = GetComponent<WanderMovement>();
+        health = GetComponent<Health>();
+        simpleAIMovement = GetComponent<SimpleAIMovement>();
+        destroyOnDeath = GetComponent<DestroyOnDeath>();
+    }
+
+    protected override void OnEnable()
+    {
+        // A zombie back from its pool may still hold the locks of its last life (the fall's, or a
+        // start delay cut short by its return): that life is over, so they go.
+        ReleaseLocks();
+        isReturning = false;
+        TakeLock();
+        StartRoutine(StartMoving());
+    }
+
+    public void Damage(int damageValue) { }
+
+    /// <summary>Starts a fall with <paramref name="damager"/> as the killer; ignored while one is under way.</summary>
+    public void Return(IDamager damager)
+    {
+        if (isReturning) return;
+        isReturning = true;
+        StartRoutine(Fall(damager));
+    }
+
+    private IEnumerator StartMoving()
+    {
+        yield return Wait.Seconds(secondsToStartMove);
+        ReleaseLock();
+    }
+
+    private IEnumerator Fall(IDamager damager)
+    {
+        OnFall?.Invoke();
+        TakeLock();
+        yield return Wait.Seconds(secondsToDestroy);
+        isReturning = false;
+        if (health is not null) health.Damage(health.Life, damager);
+    }
+
+    private void TakeLock()
+    {
+        if (mover is null) return;
+        mover.LockMovement();
+        locksHeld++;
+    }
+
+    private void ReleaseLock()
+    {
+        if (mover is null || locksHeld == 0) return;
+        locksHeld--;
+        mover.UnlockMovement();
+    }
+
+    private void ReleaseLocks()
+    {
+        while (locksHeld > 0) ReleaseLock();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Gravemoth;
+
+/// <summary>
+/// Makes a hurt model flash and swell for <see cref="hitDuration"/>: chosen material properties
+/// follow <see cref="curveColor"/>, the scale follows <see cref="curveSize"/> up to
+/// <see cref="scaleModifier"/>, then everything is put back. A new hit starts it over.
+/// </summary>
+public sealed class HitVisual : Component
+{
+    public MeshRenderer[] skinnedRenderers = [];
+
+    public MeshRenderer[] meshRenderers = [];
+
+    public MaterialValues[] materialValues = [];
+
+    public Curve? curveColor;
+
+    public Curve? curveSize;
+
+    public float hitDuration = 0.2f;
+
+    public float scaleModifier = 1.2f;
+
+    private Health? health;
+    private RoutineHandle hitRoutine;
+    private Vector3 initialScale = Vector3.One;
+    private bool hasInitialScale;
+
+    public bool IsPlaying => hitRoutine.IsRunning;
+
+    protected override void OnCreate()
+    {
+        health = GetComponentInParent<Health>();
+        if (health is not null) health.OnDamage += PlayHitAnimation;
+    }
+
+    protected override void OnStart() => CaptureRestScale();
+
+    protected override void OnDisable() => StopHitRoutine();
+
+    protected override void OnDestroy()
+    {
+        if (health.IsAlive()) health.OnDamage -= PlayHitAnimation;
+    }
+
+    public void PlayHitAnimation(int damageCount)
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        // A hit in the frame the model was made comes before its start: the rest scale is the one it has now.
+        CaptureRestScale();
+        StopHitRoutine();
+        hitRoutine = StartRoutine(Hit(hitDuration));
+    }
+
+    /// <summary>Stops a running effect and puts every value it touched back at rest.</summary>
+    public void StopHitRoutine()
+    {
+        if (!hitRoutine.IsValid) return;
+        StopRoutine(hitRoutine);
+        hitRoutine = default;
+        Restore();
+    }
+
+    public void SetMaterialsValues(string property, Color desiredColor, bool hasFloatValues, float desiredValue)
+    {
+        foreach (var renderer in meshRenderers)
+        {
+            if (!renderer.IsAlive()) continue;
+            var material = renderer.Material;
+            if (hasFloatValues) material.SetFloat(property, desiredValue);
+            else material.SetColor(property, desiredColor);
+        }
+        foreach (var renderer in skinnedRenderers)
+        {
+            if (renderer.IsAlive()) renderer.Material.SetColor(property, desiredColor);
+        }
+    }
+
+    private IEnumerator Hit(float duration)
+    {
+        var peak = initialScale * scaleModifier;
+        var start = Time.GameTime;
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            var blend = MathX.Clamp01(curveColor?.Evaluate(elapsed / duration) ?? 0f);
+            foreach (var value in materialValues)
+                SetMaterialsValues(value.propertyName, Color.Lerp(value.initialColor, value.finalColor, blend), value.hasFloatValues, value.initialValue);
+            elapsed = Time.GameTime - start;
+            var swell = MathX.Clamp01(curveSize?.Evaluate(elapsed / duration) ?? 0f);
+            Transform.LocalScale = initialScale + (peak - initialScale) * swell;
+            yield return null;
+        }
+        hitRoutine = default;
+        Restore();
+    }
+
+    // Every material value goes back too, so an effect cut short (a disable, a new hit) leaves no tint behind.
+    private void Restore()
+    {
+        foreach (var value in materialValues)
+            SetMaterialsValues(value.propertyName, value.initialColor, value.hasFloatValues, value.initialValue);
+        Transform.LocalScale = initialScale;
+    }
+
+    private void CaptureRestScale()
+    {
+        if (hasInitialScale) return;
+        initialScale = Transform.LocalScale;
+        hasInitialScale = true;
+    }
+}

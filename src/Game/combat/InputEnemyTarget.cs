@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Character;
+using Engine;
+
+namespace Gravemoth;
+
+/// <summary>
+/// Walks an enemy at the player whenever the player counts as a target, else at its assigned
+/// target, else straight ahead, in a rhythm of walking and pausing from its movement data. A
+/// speed and direction modifier of the enemy's <see cref="Mover"/>: the speed it adds is the
+/// step's displacement.
+/// </summary>
+public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModifier
+{
+    public EnemyMovementData? enemyMovementData;
+
+    public readonly WiredEvent OnStoppedWiredEvent = new();
+
+    public readonly WiredEvent OnReturnMovingWiredEvent = new();
+
+    public Transform? target;
+
+    public byte priority = 1;
+
+    public float currentSpeed = 1f;
+
+    public float secondsToStop = 1f;
+
+    public float secondsWhileStopping = 1f;
+
+    private RoutineHandle movementRoutine;
+    private Player? player;
+
+    public event Action? OnStopped;
+
+    public event Action? OnReturnMoving;
+
+    public float InputSpeed
+    {
+        get => currentSpeed;
+        set => currentSpeed = value;
+    }
+
+    public Player? Player
+    {
+        get
+        {
+            if (!player.IsAlive()) player = Player.Instance;
+            return player;
+        }
+    }
+
+    public Vector3 Destination
+    {
+        get
+        {
+            var p = Player;
+            if (p is not null && p.IsTarget) return p.Transform.Position;
+            if (target.IsAlive()) return target.Position;
+            return Transform.Position + Transform.Forward * 100f;
+        }
+    }
+
+    public void SetTarget(Transform? obj) => target = obj;
+
+    public Vector3 ChangeSpeed(Vector3 value)
+    {
+        var d = MathX.Normalized(Destination - Transform.Position);
+        var step = currentSpeed * Time.FixedDeltaTime;
+        return new Vector3(value.X + d.X * step, value.Y, value.Z + d.Z * step);
+    }
+
+    public Vector3 ChangeDirection(Vector3 value)
+    {
+        var destination = Destination;
+        var position = Transform.Position;
+        var step = Time.FixedDeltaTime * currentSpeed;
+        return new Vector3(value.X + step * (destination.X - position.X), value.Y, value.Z + step * (destination.Z - position.Z));
+    }
+
+    public byte GetSpeedPriority() => priority;
+
+    protected override void OnEnable()
+    {
+        if (enemyMovementData is not null)
+        {
+            currentSpeed = enemyMovementData.movementSpeed;
+            secondsToStop = enemyMovementData.SecondsToStop;
+            secondsWhileStopping = enemyMovementData.SecondsWhileStopping;
+        }
+        StartMovementRoutine();
+    }
+
+    protected override void OnDisable() => StopMovementRoutine();
+
+    protected override void OnDestroy() => StopMovementRoutine();
+
+    public void StartMovementRoutine()
+    {
+        if (movementRoutine.IsRunning) return;
+        movementRoutine = StartRoutine(WalkAndPause());
+    }
+
+    public void StopMovementRoutine()
+    {
+        if (movementRoutine.IsValid) StopRoutine(movementRoutine);
+        movementRoutine = default;
+    }
+
+    private IEnumerator WalkAndPause()
+    {
+        var walking = secondsToStop;
+        var pause = World.Random.Range(secondsWhileStopping, 2f * secondsWhileStopping);
+        var walkWait = Wait.Seconds(walking);
+        var pauseWait = Wait.Seconds(pause);
+        while (SceneObject.ActiveInHierarchy)
+        {
+            yield return walkWait;
+            currentSpeed = 0f;
+            OnStopped?.Invoke();
+            OnStoppedWiredEvent.Invoke();
+            yield return pauseWait;
+            currentSpeed = enemyMovementData?.movementSpeed ?? currentSpeed;
+            OnReturnMoving?.Invoke();
+            OnReturnMovingWiredEvent.Invoke();
+        }
+    }
+}
