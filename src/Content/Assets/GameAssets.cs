@@ -18,6 +18,7 @@ public sealed class GameAssets
         Bank = new BankAssets();
         Progression = new ProgressionAssets();
         Characters = new CharacterAssets();
+        Combat = new CombatAssets(Bank);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -31,4 +32,7 @@ public sealed class GameAssets
 
     /// <summary>How the characters move.</summary>
     public CharacterAssets Characters { get; }
+
+    /// <summary>Death types, attack speed and the zombie kinds.</summary>
+    public CombatAssets Combat { get; }
 }

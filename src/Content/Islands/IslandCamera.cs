@@ -55,12 +55,10 @@ public static class IslandCamera
     /// <summary>The manager that other parts of the game ask to retarget or switch the cameras.</summary>
     public static CameraManager BuildManager(VirtualCamera playerCamera, Transform playerTarget)
     {
-        var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m =>
-        {
-            m.playerCamera = playerCamera;
-            m.playerSetTargetCameras = [playerCamera];
-        });
-        manager.SetPlayerTarget(playerTarget);
+        // The player camera follows the lead point, not the player: the player's own start hands
+        // its transform to the cameras listed to follow the player itself, and there are none yet.
+        var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m => m.playerCamera = playerCamera);
+        playerCamera.Follow = playerTarget;
         return manager;
     }
 }

@@ -1,0 +1,81 @@
+using Bank;
+using Engine;
+using Gravemoth.Content.Combat;
+using Tindlewerk.Pools;
+using Gravemoth.Content.Islands;
+using Upgrades;
+
+namespace Gravemoth.Content.Assets;
+
+/// <summary>How things die and hurt: the death types, the player's attack speed, and each zombie kind's stats.</summary>
+public sealed class CombatAssets
+{
+    /// <summary>The attack speed upgrade's levels: each one shortens the time between blows.</summary>
+    public static readonly float[] AttackSpeeds = [1f, 1.25f, 1.5f, 1.8f, 2.2f];
+
+    internal CombatAssets(BankAssets bank)
+    {
+        PlayerMelee = DataAsset.Create<DeathType>("PlayerMelee", d =>
+        {
+            d.deathName = "Player's blade";
+            d.isAddCurrencyOnDeath = true;
+        });
+        ZombieBlow = DataAsset.Create<DeathType>("ZombieBlow", d =>
+        {
+            d.deathName = "Zombie's blow";
+            // The survivor never dies, so nothing ever plays this.
+            d.isPlayAnimation = false;
+        });
+        // A zombie that walks into the sea drowns: it sinks and splashes, and pays nobody.
+        Water = DataAsset.Create<DeathType>("Water", d =>
+        {
+            d.deathName = "Sea";
+            d.deathID = ZombieAnimations.DrownTrigger;
+        });
+
+        LivingTargets = DataAsset.Create<LivingTargetFilter>("LivingTargets");
+
+        AttackSpeedUpgrade = DataAsset.Create<Upgrade>("AttackSpeed", u =>
+        {
+            u.customName = "Attack speed";
+            u.maxLevel = AttackSpeeds.Length;
+        });
+        AttackSpeed = DataAsset.Create<FloatAttribute>("AttackSpeedMultiplier", a =>
+        {
+            a.Initialize(AttackSpeedUpgrade);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(AttackSpeeds);
+        });
+
+        Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 9f, limitPerSpot: 2);
+        Brute = new ZombieStats(ZombieKind.Brute, life: 8, bones: 5, speed: 1.2f, scale: 1.35f, spawnSeconds: 16f, limitPerSpot: 1);
+        Runner = new ZombieStats(ZombieKind.Runner, life: 2, bones: 1, speed: 3.6f, scale: 0.85f, spawnSeconds: 7f, limitPerSpot: 2);
+        foreach (var stats in new[] { Walker, Brute, Runner }) stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));
+    }
+
+    public DeathType PlayerMelee { get; }
+
+    public DeathType ZombieBlow { get; }
+
+    public DeathType Water { get; }
+
+    /// <summary>The survivor's blade does not swing at the fallen.</summary>
+    public LivingTargetFilter LivingTargets { get; }
+
+    public Upgrade AttackSpeedUpgrade { get; }
+
+    public FloatAttribute AttackSpeed { get; }
+
+    public ZombieStats Walker { get; }
+
+    public ZombieStats Brute { get; }
+
+    public ZombieStats Runner { get; }
+
+    public ZombieStats StatsOf(ZombieKind kind) => kind switch
+    {
+        ZombieKind.Brute => Brute,
+        ZombieKind.Runner => Runner,
+        _ => Walker,
+    };
+}

@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Gravemoth.Content.Combat;
+
+/// <summary>
+/// The physics layers of the fight. Zombies come ashore through the walls that keep the survivor
+/// on the land, and a zombie's senses (its reach, its probe for the water) meet only what they
+/// are looking for, not the rest of the crowd.
+/// </summary>
+public static class CombatLayers
+{
+    public const int Default = 0;
+    public const int Walls = 8;
+    public const int Zombies = 9;
+    public const int ZombieSenses = 10;
+    public const int Sea = 11;
+
+    public static void Setup(World world)
+    {
+        var physics = world.Physics;
+        physics.SetLayerCollision(Zombies, Walls, false);
+        for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(ZombieSenses, layer, false);
+        physics.SetLayerCollision(ZombieSenses, Default, true);
+        physics.SetLayerCollision(ZombieSenses, Sea, true);
+        // The sea takes zombies only; the walls keep the survivor out of it anyway.
+        for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(Sea, layer, false);
+        physics.SetLayerCollision(Sea, ZombieSenses, true);
+        physics.SetLayerCollision(Sea, Zombies, true);
+    }
+}
