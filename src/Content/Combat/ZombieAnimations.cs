@@ -65,6 +65,9 @@ public static class ZombieAnimations
         idle.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
         walk.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
         attack.AddTransition(idle).WhenEquals(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.1f);
+        // A new blow may be asked for in the very step the last one ended, before the graph saw
+        // "attackID" drop to 0: the clip's end then leaves the state anyway, and the blow starts over.
+        attack.AddTransition(idle).AfterExitTime(1f).WithDuration(0.1f);
         graph.AnyState.AddTransition(die).WhenTrigger(DieTrigger).WithDuration(0.05f);
         graph.AnyState.AddTransition(fall).WhenTrigger(FallTrigger).WithDuration(0.05f);
         graph.AnyState.AddTransition(drown).WhenTrigger(DrownTrigger).WithDuration(0.05f);
@@ -101,7 +104,7 @@ public static class ZombieAnimations
             .Rotation(RightArm, (0f, new Vector3(ArmsOut, 0f, 0f)), (AttackImpact * 0.7f, new Vector3(-165f, 0f, 0f)), (AttackImpact, new Vector3(-40f, 0f, 0f)), (length, new Vector3(ArmsOut, 0f, 0f)))
             .Rotation(Body, (0f, new Vector3(12f, 0f, 0f)), (AttackImpact * 0.7f, new Vector3(-6f, 0f, 0f)), (AttackImpact, new Vector3(28f, 0f, 0f)), (length, new Vector3(12f, 0f, 0f)))
             .Event(AttackImpact, nameof(MeleeAnimation.Attack))
-            .Event(length, nameof(MeleeAnimation.StopAttack));
+            .Event(length * 0.96f, nameof(MeleeAnimation.StopAttack));
     }
 
     private static AnimationClip Die()

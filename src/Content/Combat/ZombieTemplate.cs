@@ -38,6 +38,8 @@ public static class ZombieTemplate
         });
         root.AddComponent<Health>(h => h.maxLife = stats.Life);
         root.AddComponent<InputEnemyTarget>(i => i.enemyMovementData = stats.Movement);
+        // Close enough for the slam to land, not so close that it stands inside the survivor.
+        root.AddComponent<StopAtReach>(s => s.stopDistance = (Templates.PlayerTemplate.Radius + Radius * stats.Scale) * 1.6f);
         root.AddComponent<ZombieMovement>();
         root.AddComponent<SpawnDataBehavior>();
         root.AddComponent<DropResourcesOnDeath>(d =>

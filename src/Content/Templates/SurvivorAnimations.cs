@@ -41,6 +41,9 @@ public static class SurvivorAnimations
         idle.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
         walk.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
         attack.AddTransition(idle).WhenEquals(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.08f);
+        // A new blow may be asked for in the very step the last one ended, before the graph saw
+        // "attackID" drop to 0: the clip's end then leaves the state anyway, and the blow starts over.
+        attack.AddTransition(idle).AfterExitTime(1f).WithDuration(0.08f);
         return graph;
     }
 
@@ -88,7 +91,7 @@ public static class SurvivorAnimations
             .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(0f, 0f, 4f)), (impact * 0.6f, new Vector3(-150f, 0f, 30f)), (impact, new Vector3(-80f, 0f, -50f)), (length, new Vector3(0f, 0f, 4f)))
             .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -4f)), (impact, new Vector3(-30f, 0f, -25f)), (length, new Vector3(0f, 0f, -4f)))
             .Event(impact, nameof(MeleeAnimation.Attack))
-            .Event(length, nameof(MeleeAnimation.StopAttack));
+            .Event(length * 0.96f, nameof(MeleeAnimation.StopAttack));
     }
 
     private static (float, Vector3)[] Swing(float length, float degrees) =>

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Gravemoth;
+using Gravemoth.Content.Combat;
+
+namespace Content.Tests.Islands;
+
+/// <summary>The first island's zombies, end to end: out of the sea, at the survivor, under the blade, into the bank and back out of their pool.</summary>
+public sealed class IslandOneFightTests
+{
+    [Fact]
+    public void Zombies_come_ashore_fall_to_the_blade_pay_their_bones_and_come_back_from_their_pool_walking()
+    {
+        using var island = new IslandOnePlay();
+        var walker = island.Assets.Combat.Walker;
+        var killed = new List<Health>();
+        var closestApproach = new Dictionary<Health, float>();
+        Health.OnAnyDeath += h => killed.Add(h);
+
+        Assert.True(island.Game.RunUntil(() =>
+        {
+            foreach (var zombie in island.Game.World.FindAll<ZombieMovement>())
+            {
+                var health = zombie.GetComponent<Health>()!;
+                var distance = Vector3.Distance(zombie.Transform.Position, island.Player.Transform.Position);
+                closestApproach[health] = closestApproach.TryGetValue(health, out var d) ? MathF.Min(d, distance) : distance;
+            }
+            return killed.Count >= 3;
+        }, maxSeconds: 90f), "three zombies should have fallen within a minute and a half");
+
+        var first = killed[0];
+        Assert.Equal(walker.SpawnData, first.GetComponent<SpawnDataBehavior>()!.IdentifyObject);
+        Assert.True(closestApproach[first] < 1.5f, $"the first zombie came no closer than {closestApproach[first]:F2}");
+        Assert.Same(island.Assets.Combat.PlayerMelee, first.LastDamager!.DeathType);
+
+        // Each walker pays one bone once its drop has flown.
+        island.Game.RunSeconds(0.5f);
+        Assert.True(island.Bones.CurrentValue >= 3, $"bones {island.Bones.CurrentValue} after three kills");
+
+        var zombie = first.SceneObject;
+        Assert.True(island.Game.RunUntil(() => walker.Pool.Objects.Contains(zombie), maxSeconds: ZombieTemplate.CorpseSeconds + 1f));
+        Assert.False(zombie.ActiveSelf);
+
+        // The pool hands it out again: whole, and walking once its start delay is over.
+        Assert.True(island.Game.RunUntil(() => zombie.ActiveSelf, maxSeconds: 120f), "the fallen zombie never came back");
+        Assert.Equal(walker.Life, first.Life);
+        var start = zombie.Transform.Position;
+        island.Game.RunSeconds(3.5f);
+        Assert.True(Vector3.Distance(start, zombie.Transform.Position) > 1f, "the zombie back from its pool should walk");
+    }
+
+    [Fact]
+    public void The_bones_earned_stay_after_a_restart()
+    {
+        using var island = new IslandOnePlay();
+        Assert.True(island.Game.RunUntil(() => island.Bones.CurrentValue >= 1, maxSeconds: 60f));
+        var earned = island.Bones.CurrentValue;
+
+        island.Game.Restart();
+
+        Assert.Equal(earned, island.Bones.CurrentValue);
+    }
+}
