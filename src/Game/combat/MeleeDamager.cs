@@ -61,6 +61,10 @@ public sealed class MeleeDamager : Component
 
     public void RestoreAttack() => EndAttack();
 
+    // The area goes off as soon as the reach wakes, not only at its start: the first physics step
+    // comes before any start, and an area authored active would strike in it unasked.
+    protected override void OnEnable() => DeactivateArea();
+
     protected override void OnStart()
     {
         health = SceneObject.GetComponentInParent<Health>();
