@@ -72,7 +72,8 @@ public sealed class ZombieMovement : Component
         TakeLock();
         yield return Wait.Seconds(secondsToDestroy);
         isReturning = false;
-        if (health is not null) health.Damage(health.Life, damager);
+        // Killed as a damager kills, so the water's death animation (the sinking, the splash) plays too.
+        if (health is not null && health.Damage(health.Life, damager)) health.TriggerDeathType(damager.DeathType);
     }
 
     private void TakeLock()
