@@ -1,4 +1,5 @@
 using Engine;
+using Grid;
 
 namespace Gravemoth.Content.Combat;
 
@@ -15,8 +16,12 @@ public static class CombatLayers
     public const int ZombieSenses = 10;
     public const int Sea = 11;
 
-    public static void Setup(World world)
+    /// <summary>Sets the world's layer matrix and moves the island's outside walls onto their layer.</summary>
+    public static void Setup(World world, GridBehaviour grid)
     {
+        foreach (var outside in grid.GetComponentsInChildren<GridOutsideCollider>(includeInactive: true))
+            foreach (var wall in outside.colliders)
+                if (wall.IsAlive()) wall.SceneObject.Layer = Walls;
         var physics = world.Physics;
         physics.SetLayerCollision(Zombies, Walls, false);
         for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(ZombieSenses, layer, false);

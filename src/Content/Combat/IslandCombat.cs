@@ -23,10 +23,7 @@ public static class IslandCombat
 
     public static void Build(World world, IslandDefinition island, GameAssets assets, GridBehaviour grid)
     {
-        CombatLayers.Setup(world);
-        foreach (var wall in grid.GetComponentsInChildren<GridOutsideCollider>(includeInactive: true))
-            foreach (var collider in wall.colliders)
-                if (collider.IsAlive()) collider.SceneObject.Layer = CombatLayers.Walls;
+        CombatLayers.Setup(world, grid);
         BuildSea(island, assets.Combat);
         BuildSpawnSpots(island, assets.Combat);
     }

@@ -41,6 +41,8 @@ public static class ZombieTemplate
         // Close enough for the slam to land, not so close that it stands inside the survivor.
         root.AddComponent<StopAtReach>(s => s.stopDistance = (Templates.PlayerTemplate.Radius + Radius * stats.Scale) * 1.6f);
         root.AddComponent<ZombieMovement>();
+        // Points come from the scene that sends the zombie; on an island the survivor is always the target.
+        root.AddComponent<WanderMovement>(w => w.distanceThreshold = 0.8f);
         root.AddComponent<SpawnDataBehavior>();
         root.AddComponent<DropResourcesOnDeath>(d =>
         {

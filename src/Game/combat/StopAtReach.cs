@@ -5,9 +5,9 @@ using Engine;
 namespace Gravemoth;
 
 /// <summary>
-/// Holds an enemy at arm's length from where its target input walks it: inside
-/// <see cref="stopDistance"/> the step's ground movement is dropped, so it stands and strikes
-/// instead of walking into the one it attacks. It still turns to face them.
+/// Holds an enemy at arm's length from the player it walks at: inside <see cref="stopDistance"/>
+/// the step's ground movement is dropped, so it stands and strikes instead of walking into the
+/// one it attacks. It still turns to face them. Waypoints and other targets it walks right up to.
 /// </summary>
 public sealed class StopAtReach : Component, ISpeedModifier
 {
@@ -24,8 +24,8 @@ public sealed class StopAtReach : Component, ISpeedModifier
 
     public Vector3 ChangeSpeed(Vector3 value)
     {
-        if (input is null) return value;
-        var offset = input.Destination - Transform.Position;
+        if (input is null || input.Player is not { IsTarget: true } player) return value;
+        var offset = player.Transform.Position - Transform.Position;
         offset.Y = 0f;
         return offset.LengthSquared() < stopDistance * stopDistance ? new Vector3(0f, value.Y, 0f) : value;
     }
