@@ -28,6 +28,10 @@ public sealed class HitVisual : Component
 
     private Health? health;
     private RoutineHandle hitRoutine;
+    private Material?[] restMeshMaterials = [];
+    private Material?[] flashMeshMaterials = [];
+    private Material?[] restSkinnedMaterials = [];
+    private Material?[] flashSkinnedMaterials = [];
     private Vector3 initialScale = Vector3.One;
     private bool hasInitialScale;
 
@@ -66,19 +70,47 @@ public sealed class HitVisual : Component
         Restore();
     }
 
+    /// <summary>Sets a property on each renderer's own copy of its material and shows that copy.</summary>
     public void SetMaterialsValues(string property, Color desiredColor, bool hasFloatValues, float desiredValue)
     {
-        foreach (var renderer in meshRenderers)
+        for (var i = 0; i < meshRenderers.Length; i++)
         {
-            if (!renderer.IsAlive()) continue;
-            var material = renderer.Material;
+            var material = FlashMaterial(meshRenderers, ref restMeshMaterials, ref flashMeshMaterials, i);
+            if (material is null) continue;
             if (hasFloatValues) material.SetFloat(property, desiredValue);
             else material.SetColor(property, desiredColor);
         }
-        foreach (var renderer in skinnedRenderers)
+        for (var i = 0; i < skinnedRenderers.Length; i++)
+            FlashMaterial(skinnedRenderers, ref restSkinnedMaterials, ref flashSkinnedMaterials, i)?.SetColor(property, desiredColor);
+    }
+
+    /// <summary>
+    /// The renderer's own copy, made once and kept: while a flash shows, the renderer draws it; at
+    /// rest the renderer goes back to the material it shares with the rest of the crowd, so a model
+    /// that was hit once still draws with the others.
+    /// </summary>
+    private static Material? FlashMaterial(MeshRenderer[] renderers, ref Material?[] rest, ref Material?[] flash, int i)
+    {
+        var renderer = renderers[i];
+        if (!renderer.IsAlive()) return null;
+        if (flash.Length != renderers.Length)
         {
-            if (renderer.IsAlive()) renderer.Material.SetColor(property, desiredColor);
+            rest = new Material?[renderers.Length];
+            flash = new Material?[renderers.Length];
         }
+        if (flash[i] is null)
+        {
+            rest[i] = renderer.SharedMaterial;
+            flash[i] = renderer.Material;
+        }
+        renderer.SharedMaterial = flash[i];
+        return flash[i];
+    }
+
+    private static void ShowRestMaterials(MeshRenderer[] renderers, Material?[] rest, Material?[] flash)
+    {
+        for (var i = 0; i < flash.Length && i < renderers.Length; i++)
+            if (flash[i] is not null && renderers[i].IsAlive()) renderers[i].SharedMaterial = rest[i];
     }
 
     private IEnumerator Hit(float duration)
@@ -105,6 +137,8 @@ public sealed class HitVisual : Component
     {
         foreach (var value in materialValues)
             SetMaterialsValues(value.propertyName, value.initialColor, value.hasFloatValues, value.initialValue);
+        ShowRestMaterials(meshRenderers, restMeshMaterials, flashMeshMaterials);
+        ShowRestMaterials(skinnedRenderers, restSkinnedMaterials, flashSkinnedMaterials);
         Transform.LocalScale = initialScale;
     }
 

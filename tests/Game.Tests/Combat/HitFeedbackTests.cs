@@ -9,7 +9,7 @@ namespace Game.Tests.Combat;
 
 public sealed class HitFeedbackTests
 {
-    private static readonly Color Rest = new(0f, 0f, 0f, 1f);
+    private static readonly Color Rest = Color.Black;
     private static readonly Color Flash = new(1f, 0.2f, 0.2f, 1f);
 
     private sealed class Model
@@ -18,6 +18,8 @@ public sealed class HitFeedbackTests
         public HitVisual Visual = null!;
         public MeshRenderer Skin = null!;
         public MeshRenderer Body = null!;
+        public Material SkinShared = null!;
+        public Material BodyShared = null!;
     }
 
     private static Arena Build(Model model, Vector3 scale)
@@ -28,8 +30,10 @@ public sealed class HitFeedbackTests
             model.Health = root.AddComponent<Health>(h => h.maxLife = 100);
             var visual = root.AddChild("Model");
             visual.Transform.LocalScale = scale;
-            model.Skin = visual.AddMeshRenderer(Mesh.Cube, new Material("Skin", Color.White));
-            model.Body = visual.AddChild("Body").AddMeshRenderer(Mesh.Cube, new Material("Body", Color.White));
+            model.SkinShared = new Material("Skin", Color.White);
+            model.BodyShared = new Material("Body", Color.White);
+            model.Skin = visual.AddMeshRenderer(Mesh.Cube, model.SkinShared);
+            model.Body = visual.AddChild("Body").AddMeshRenderer(Mesh.Cube, model.BodyShared);
             model.Visual = visual.AddComponent<HitVisual>(h =>
             {
                 h.meshRenderers = [model.Body];
@@ -47,13 +51,17 @@ public sealed class HitFeedbackTests
         });
     }
 
+    /// <summary>At rest the renderers draw the materials they share with the crowd again, untouched, and the model has its own size.</summary>
     private static void AssertAtRest(Model model, Vector3 scale)
     {
         Assert.Equal(scale, model.Visual.Transform.LocalScale);
-        Assert.Equal(Rest, model.Body.Material.GetColor(Material.EmissionColorProperty));
-        Assert.Equal(Rest, model.Skin.Material.GetColor(Material.EmissionColorProperty));
-        Assert.Equal(0.25f, model.Body.Material.GetFloat("_Glow"));
+        Assert.Same(model.BodyShared, model.Body.SharedMaterial);
+        Assert.Same(model.SkinShared, model.Skin.SharedMaterial);
+        Assert.Equal(Color.Black, model.BodyShared.GetColor(Material.EmissionColorProperty));
+        Assert.Equal(0f, model.BodyShared.GetFloat("_Glow"));
     }
+
+    private static Color FlashShown(MeshRenderer renderer) => renderer.SharedMaterial!.GetColor(Material.EmissionColorProperty);
 
     [Fact]
     public void A_hit_flashes_and_swells_the_model_then_puts_every_value_back()
@@ -65,8 +73,10 @@ public sealed class HitFeedbackTests
 
         model.Health.Damage(1, null);
         arena.Game.RunFrames(2);
-        Assert.Equal(Flash, model.Body.Material.GetColor(Material.EmissionColorProperty));
-        Assert.Equal(Flash, model.Skin.Material.GetColor(Material.EmissionColorProperty));
+        Assert.Equal(Flash, FlashShown(model.Body));
+        Assert.Equal(Flash, FlashShown(model.Skin));
+        Assert.Equal(0.25f, model.Body.SharedMaterial!.GetFloat("_Glow"));
+        Assert.NotSame(model.BodyShared, model.Body.SharedMaterial);
         Assert.Equal(new Vector3(3f, 1.5f, 1.5f), model.Visual.Transform.LocalScale);
 
         arena.Game.RunSeconds(0.25f);
