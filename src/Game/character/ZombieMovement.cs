@@ -1,4 +1,3 @@
-using System.Collections;
 using Character;
 using Engine;
 
@@ -24,6 +23,11 @@ public sealed class ZombieMovement : Component
     private DestroyOnDeath? destroyOnDeath;
     private bool isReturning;
     private int locksHeld;
+    private DelayedCall? startMoving;
+    private DelayedCall? drown;
+    private RoutineHandle startRoutine;
+    private RoutineHandle drownRoutine;
+    private IDamager? fallKiller;
 
     public event Action? OnFall;
 
@@ -47,7 +51,9 @@ public sealed class ZombieMovement : Component
         ReleaseLocks();
         isReturning = false;
         TakeLock();
-        StartRoutine(StartMoving());
+        startMoving ??= new DelayedCall(ReleaseLock);
+        StopRoutine(startRoutine);
+        startRoutine = StartRoutine(startMoving.Restart(secondsToStartMove));
     }
 
     public void Damage(int damageValue) { }
@@ -57,23 +63,21 @@ public sealed class ZombieMovement : Component
     {
         if (isReturning) return;
         isReturning = true;
-        StartRoutine(Fall(damager));
-    }
-
-    private IEnumerator StartMoving()
-    {
-        yield return Wait.Seconds(secondsToStartMove);
-        ReleaseLock();
-    }
-
-    private IEnumerator Fall(IDamager damager)
-    {
+        fallKiller = damager;
         OnFall?.Invoke();
         TakeLock();
-        yield return Wait.Seconds(secondsToDestroy);
+        drown ??= new DelayedCall(Drown);
+        StopRoutine(drownRoutine);
+        drownRoutine = StartRoutine(drown.Restart(secondsToDestroy));
+    }
+
+    private void Drown()
+    {
         isReturning = false;
+        var damager = fallKiller;
+        fallKiller = null;
         // Killed as a damager kills, so the water's death animation (the sinking, the splash) plays too.
-        if (health is not null && health.Damage(health.Life, damager)) health.TriggerDeathType(damager.DeathType);
+        if (health is not null && damager is not null && health.Damage(health.Life, damager)) health.TriggerDeathType(damager.DeathType);
     }
 
     private void TakeLock()

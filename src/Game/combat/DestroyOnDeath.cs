@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Tindlewerk.Pools;
 
@@ -24,6 +23,7 @@ public sealed class DestroyOnDeath : Component
 
     private Health? health;
     private RoutineHandle deathRoutine;
+    private DelayedCall? returnToPool;
 
     public RoutineHandle DeathRoutine => deathRoutine;
 
@@ -44,18 +44,19 @@ public sealed class DestroyOnDeath : Component
     public void Death()
     {
         if (!SceneObject.ActiveInHierarchy) return;
-        deathRoutine = StartRoutine(DeathSequence());
+        if (deativateVisualOnDeath) DeactivateVisual();
+        OnDeathWiredEvent.Invoke();
+        returnToPool ??= new DelayedCall(ReturnToPool);
+        StopRoutine(deathRoutine);
+        deathRoutine = StartRoutine(returnToPool.Restart(LifeTime));
     }
 
     public void ActivateVisual() => visual?.SetActive(true);
 
     public void DeactivateVisual() => visual?.SetActive(false);
 
-    private IEnumerator DeathSequence()
+    private void ReturnToPool()
     {
-        if (deativateVisualOnDeath) DeactivateVisual();
-        OnDeathWiredEvent.Invoke();
-        yield return Wait.Seconds(LifeTime);
         if (deactivateAfterDeath) this.DestroyInPool(SceneObject, 0f);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Bank;
 using Engine;
 using Upgrades;
@@ -25,6 +24,8 @@ public sealed class DropResourcesOnDeath : Component
     public readonly WiredEvent OnPlayerKilling = new();
 
     private Health? health;
+    private DelayedCall? drop;
+    private RoutineHandle dropRoutine;
 
     public Currency? Currency => currency;
 
@@ -47,14 +48,14 @@ public sealed class DropResourcesOnDeath : Component
         var deathType = killer.DeathType;
         if (deathType is not null && ReferenceEquals(deathType, PlayerDeathType)) OnPlayerKilling.Invoke();
         if (deathType is { isAddCurrencyOnDeath: true } && currency is not null && SceneObject.ActiveInHierarchy)
-            StartRoutine(DropLater(currency));
+        {
+            drop ??= new DelayedCall(Drop);
+            StopRoutine(dropRoutine);
+            dropRoutine = StartRoutine(drop.Restart(delayToDropResources));
+        }
         var from = killer.Transform;
         if (from.IsAlive() && from.SceneObject.GetComponentInParent<IKillShareTaker>() is { } facility) facility.TakeKillShare(currency, dropCount);
     }
 
-    private IEnumerator DropLater(Currency paid)
-    {
-        yield return Wait.Seconds(delayToDropResources);
-        paid.GainWithEffects(dropCount, Transform);
-    }
+    private void Drop() => currency?.GainWithEffects(dropCount, Transform);
 }

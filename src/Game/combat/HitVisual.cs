@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -32,6 +31,7 @@ public sealed class HitVisual : Component
     private Material?[] flashMeshMaterials = [];
     private Material?[] restSkinnedMaterials = [];
     private Material?[] flashSkinnedMaterials = [];
+    private HitEffect? effect;
     private Vector3 initialScale = Vector3.One;
     private bool hasInitialScale;
 
@@ -41,6 +41,15 @@ public sealed class HitVisual : Component
     {
         health = GetComponentInParent<Health>();
         if (health is not null) health.OnDamage += PlayHitAnimation;
+        // The copies are made as the model is, not at its first hit in the middle of play.
+        PrepareFlashMaterials(meshRenderers, ref restMeshMaterials, ref flashMeshMaterials);
+        PrepareFlashMaterials(skinnedRenderers, ref restSkinnedMaterials, ref flashSkinnedMaterials);
+    }
+
+    private static void PrepareFlashMaterials(MeshRenderer[] renderers, ref Material?[] rest, ref Material?[] flash)
+    {
+        for (var i = 0; i < renderers.Length; i++) FlashMaterial(renderers, ref rest, ref flash, i);
+        ShowRestMaterials(renderers, rest, flash);
     }
 
     protected override void OnStart() => CaptureRestScale();
@@ -58,7 +67,8 @@ public sealed class HitVisual : Component
         // A hit in the frame the model was made comes before its start: the rest scale is the one it has now.
         CaptureRestScale();
         StopHitRoutine();
-        hitRoutine = StartRoutine(Hit(hitDuration));
+        effect ??= new HitEffect(this);
+        hitRoutine = StartRoutine(effect.Restart(hitDuration));
     }
 
     /// <summary>Stops a running effect and puts every value it touched back at rest.</summary>
@@ -113,23 +123,55 @@ public sealed class HitVisual : Component
             if (flash[i] is not null && renderers[i].IsAlive()) renderers[i].SharedMaterial = rest[i];
     }
 
-    private IEnumerator Hit(float duration)
+    /// <summary>One frame of the effect at <paramref name="elapsed"/> seconds into it; the colours go first, then the size.</summary>
+    private float ShowFrame(float elapsed, float duration, float start, Vector3 peak)
     {
-        var peak = initialScale * scaleModifier;
-        var start = Time.GameTime;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            var blend = MathX.Clamp01(curveColor?.Evaluate(elapsed / duration) ?? 0f);
-            foreach (var value in materialValues)
-                SetMaterialsValues(value.propertyName, Color.Lerp(value.initialColor, value.finalColor, blend), value.hasFloatValues, value.initialValue);
-            elapsed = Time.GameTime - start;
-            var swell = MathX.Clamp01(curveSize?.Evaluate(elapsed / duration) ?? 0f);
-            Transform.LocalScale = initialScale + (peak - initialScale) * swell;
-            yield return null;
-        }
+        var blend = MathX.Clamp01(curveColor?.Evaluate(elapsed / duration) ?? 0f);
+        foreach (var value in materialValues)
+            SetMaterialsValues(value.propertyName, Color.Lerp(value.initialColor, value.finalColor, blend), value.hasFloatValues, value.initialValue);
+        elapsed = Time.GameTime - start;
+        var swell = MathX.Clamp01(curveSize?.Evaluate(elapsed / duration) ?? 0f);
+        Transform.LocalScale = initialScale + (peak - initialScale) * swell;
+        return elapsed;
+    }
+
+    private void Finish()
+    {
         hitRoutine = default;
         Restore();
+    }
+
+    /// <summary>The effect as a routine body, rewound for every hit so that hits allocate nothing.</summary>
+    private sealed class HitEffect(HitVisual owner) : System.Collections.IEnumerator
+    {
+        private float duration;
+        private float start;
+        private float elapsed;
+        private Vector3 peak;
+
+        public object? Current => null;
+
+        public HitEffect Restart(float seconds)
+        {
+            duration = seconds;
+            start = owner.Time.GameTime;
+            elapsed = 0f;
+            peak = owner.initialScale * owner.scaleModifier;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (elapsed >= duration)
+            {
+                owner.Finish();
+                return false;
+            }
+            elapsed = owner.ShowFrame(elapsed, duration, start, peak);
+            return true;
+        }
+
+        public void Reset() => elapsed = 0f;
     }
 
     // Every material value goes back too, so an effect cut short (a disable, a new hit) leaves no tint behind.

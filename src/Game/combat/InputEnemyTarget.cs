@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Character;
 using Engine;
@@ -30,6 +29,7 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
     public float secondsWhileStopping = 1f;
 
     private RoutineHandle movementRoutine;
+    private WalkAndPause? walkAndPause;
     private Player? player;
 
     public event Action? OnStopped;
@@ -99,7 +99,9 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
     public void StartMovementRoutine()
     {
         if (movementRoutine.IsRunning) return;
-        movementRoutine = StartRoutine(WalkAndPause());
+        walkAndPause ??= new WalkAndPause(this);
+        var pause = World.Random.Range(secondsWhileStopping, 2f * secondsWhileStopping);
+        movementRoutine = StartRoutine(walkAndPause.Restart(secondsToStop, pause));
     }
 
     public void StopMovementRoutine()
@@ -108,22 +110,57 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
         movementRoutine = default;
     }
 
-    private IEnumerator WalkAndPause()
+    private void Pause()
     {
-        var walking = secondsToStop;
-        var pause = World.Random.Range(secondsWhileStopping, 2f * secondsWhileStopping);
-        var walkWait = Wait.Seconds(walking);
-        var pauseWait = Wait.Seconds(pause);
-        while (SceneObject.ActiveInHierarchy)
+        currentSpeed = 0f;
+        OnStopped?.Invoke();
+        OnStoppedWiredEvent.Invoke();
+    }
+
+    private void Resume()
+    {
+        currentSpeed = enemyMovementData?.movementSpeed ?? currentSpeed;
+        OnReturnMoving?.Invoke();
+        OnReturnMovingWiredEvent.Invoke();
+    }
+
+    /// <summary>
+    /// The walk/pause rhythm: walk, pause, walk again, for as long as the enemy is out. The two
+    /// lengths are fixed when it starts and kept for the whole run; one instance serves every life
+    /// of a pooled enemy.
+    /// </summary>
+    private sealed class WalkAndPause(InputEnemyTarget owner) : System.Collections.IEnumerator
+    {
+        private WaitSeconds? walk;
+        private WaitSeconds? pause;
+        private bool paused;
+        private bool started;
+
+        public object? Current { get; private set; }
+
+        public WalkAndPause Restart(float walkSeconds, float pauseSeconds)
         {
-            yield return walkWait;
-            currentSpeed = 0f;
-            OnStopped?.Invoke();
-            OnStoppedWiredEvent.Invoke();
-            yield return pauseWait;
-            currentSpeed = enemyMovementData?.movementSpeed ?? currentSpeed;
-            OnReturnMoving?.Invoke();
-            OnReturnMovingWiredEvent.Invoke();
+            if (walk is null || walk.Seconds != walkSeconds) walk = Wait.Seconds(walkSeconds);
+            if (pause is null || pause.Seconds != pauseSeconds) pause = Wait.Seconds(pauseSeconds);
+            paused = false;
+            started = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (started)
+            {
+                if (paused) owner.Resume();
+                else owner.Pause();
+                paused = !paused;
+            }
+            started = true;
+            if (!paused && !owner.SceneObject.ActiveInHierarchy) return false;
+            Current = paused ? pause : walk;
+            return true;
+        }
+
+        public void Reset() => started = false;
     }
 }
