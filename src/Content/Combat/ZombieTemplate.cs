@@ -126,11 +126,12 @@ public static class ZombieTemplate
     {
         var reach = root.AddChild("Reach");
         reach.Layer = CombatLayers.ZombieSenses;
-        reach.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        // Clear of the ground (its top is at 0): a reach touching it would meet it every physics step for nothing.
+        reach.Transform.LocalPosition = new Vector3(0f, 1f * stats.Scale, 0f);
         reach.AddComponent<SphereCollider>(s =>
         {
             s.IsTrigger = true;
-            s.Radius = 0.95f * stats.Scale;
+            s.Radius = 0.92f * stats.Scale;
         });
         return reach.AddComponent<MeleeDamager>(m =>
         {
