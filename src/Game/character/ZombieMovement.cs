@@ -42,6 +42,8 @@ public sealed class ZombieMovement : Component
         health = GetComponent<Health>();
         simpleAIMovement = GetComponent<SimpleAIMovement>();
         destroyOnDeath = GetComponent<DestroyOnDeath>();
+        startMoving = new DelayedCall(ReleaseLock);
+        drown = new DelayedCall(Drown);
     }
 
     protected override void OnEnable()

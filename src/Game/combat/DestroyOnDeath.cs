@@ -31,6 +31,7 @@ public sealed class DestroyOnDeath : Component
     {
         health = GetComponent<Health>();
         if (health is not null) health.OnDeath += Death;
+        returnToPool = new DelayedCall(ReturnToPool);
         OnEnableWiredEvent.AddListener(this, d => d.ActivateVisual());
     }
 

@@ -33,6 +33,7 @@ public sealed class DropResourcesOnDeath : Component
     {
         health = GetComponent<Health>();
         if (health is not null) health.OnDeath += Death;
+        drop = new DelayedCall(Drop);
     }
 
     protected override void OnDestroy()

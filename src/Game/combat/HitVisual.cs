@@ -41,6 +41,7 @@ public sealed class HitVisual : Component
     {
         health = GetComponentInParent<Health>();
         if (health is not null) health.OnDamage += PlayHitAnimation;
+        effect = new HitEffect(this);
         // The copies are made as the model is, not at its first hit in the middle of play.
         PrepareFlashMaterials(meshRenderers, ref restMeshMaterials, ref flashMeshMaterials);
         PrepareFlashMaterials(skinnedRenderers, ref restSkinnedMaterials, ref flashSkinnedMaterials);

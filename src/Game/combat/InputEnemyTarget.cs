@@ -81,6 +81,9 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
 
     public byte GetSpeedPriority() => priority;
 
+    // The routine body is made with the enemy, so its lives out of the pool start walking without allocating.
+    protected override void OnCreate() => walkAndPause = new WalkAndPause(this);
+
     protected override void OnEnable()
     {
         if (enemyMovementData is not null)
