@@ -44,12 +44,8 @@ public static class IslandPauseMenu
             t.RaycastTarget = false;
         });
 
-        var timeScale = root.SceneObject.AddComponent<TimeScaleManager>();
-        var menu = root.SceneObject.AddComponent<PauseMenu>(m =>
-        {
-            m.panel = panel.SceneObject;
-            m.timeScale = timeScale;
-        });
+        root.SceneObject.AddComponent<TimeScaleManager>();
+        var menu = root.SceneObject.AddComponent<PauseMenu>(m => m.panel = panel.SceneObject);
         var resume = BuildButton(card.Transform, ResumeLabel, -10f, Palette.OwnedLand, Color.White);
         resume.OnClick.AddListener(menu, m => m.Resume());
         var quit = BuildButton(card.Transform, QuitLabel, -106f, Palette.Bone, Palette.Ink);
