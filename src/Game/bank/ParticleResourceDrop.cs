@@ -69,7 +69,8 @@ public sealed class ParticleResourceDrop : Component
         Transform.Position = from;
         particle?.Clear();
         particle?.Play();
-        if (delay > 0f) yield return Wait.Seconds(delay);
+        // At least a frame, so the particle system has emitted its burst before the flight looks for icons.
+        yield return delay > 0f ? Wait.Seconds(delay) : null;
 
         if (to is not null && !to.IsDestroyed && particle is not null)
         {
