@@ -17,8 +17,8 @@ public static class TraderSign
     private static readonly Lazy<SpriteAsset> currencySprites = new(() => DataAsset.Create<SpriteAsset>("Currency sprites", set =>
     {
         // Sprite tags name the currency assets.
-        set.Add(new Sprite("Coins", Icons.CoinSprite.Texture));
-        set.Add(new Sprite("Bones", Icons.BoneSprite.Texture));
+        set.Add(Icons.CoinSprite, "Coins");
+        set.Add(Icons.BoneSprite, "Bones");
     }));
 
     /// <summary>The icons by currency name, for sprite tags in texts.</summary>
