@@ -74,7 +74,7 @@ public sealed class GameHost
     {
         var seed = options.Seed ?? Environment.TickCount;
         var scene = options.Scene ?? GameContent.DefaultScene;
-        Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}");
+        Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}, adverts {options.Ads.ToString().ToLowerInvariant()}");
 
         Console.CancelKeyPress += OnCancel;
         try
@@ -86,6 +86,7 @@ public sealed class GameHost
                 preferences.Save();
                 Log.Info("Saved progress deleted (--reset-progress)");
             }
+            Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
             GameContent.RegisterScenes(world);
             world.Scenes.LoadSceneNow(scene);
 

@@ -28,6 +28,7 @@ public sealed class HostCommandLine
     private readonly Option<string?> scene = new("--scene") { Description = "Scene to start in", HelpName = "NAME" };
     private readonly Option<bool> resetProgress = new("--reset-progress") { Description = "Delete the saved progress before starting" };
     private readonly Option<bool> developer = new("--dev") { Description = "Developer tools on: log console, debug panel, cheat keys" };
+    private readonly Option<string?> ads = new("--ads") { Description = "Adverts: always (a card each time, the default), none (never one ready), fail (each one fails to show)", HelpName = "always|none|fail" };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
 
     public HostCommandLine(IReadOnlyList<string> sceneNames, string? defaultScene = null)
@@ -39,7 +40,7 @@ public sealed class HostCommandLine
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, benchFrames,
+                     scene, resetProgress, developer, ads, benchFrames,
                  })
         {
             root.Options.Add(option);
@@ -81,6 +82,11 @@ public sealed class HostCommandLine
             BenchFrames = result.GetValue(benchFrames),
         };
 
+        if (result.GetValue(ads) is { } fill)
+        {
+            if (!TryReadFill(fill, out var adFill)) return Fail($"--ads must be always, none or fail, not '{fill}'", error);
+            options = options with { Ads = adFill };
+        }
         if (options.Scene is { } name && !Contains(sceneNames, name))
             return Fail($"unknown scene '{name}'; the scenes are {string.Join(", ", sceneNames)}", error);
         if (options.SaveDirectory is { Length: 0 }) return Fail("--save-dir needs a folder", error);
@@ -106,6 +112,18 @@ public sealed class HostCommandLine
         error.WriteLine();
         WriteUsage(error);
         return CommandLineOutcome.Fail(message);
+    }
+
+    private static bool TryReadFill(string text, out Gravemoth.Platform.AdFill fill)
+    {
+        fill = text switch
+        {
+            "always" => Gravemoth.Platform.AdFill.Always,
+            "none" => Gravemoth.Platform.AdFill.None,
+            "fail" => Gravemoth.Platform.AdFill.Fail,
+            _ => (Gravemoth.Platform.AdFill)(-1),
+        };
+        return fill >= 0;
     }
 
     private static bool Contains(IReadOnlyList<string> names, string name)
