@@ -12,7 +12,7 @@ namespace Gravemoth.Content.Economy;
 /// </summary>
 public sealed class AdvertCard : Component
 {
-    public const string FailureMessage = "The advert could not be shown. Nothing was charged; try again later.";
+    public const string FailureMessage = "The advert could not be shown. Try again later.";
     public const string CloseLabel = "Close";
     public const string ForfeitLabel = "Close without the reward";
     public const string CollectLabel = "Collect the reward";
