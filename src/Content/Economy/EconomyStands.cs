@@ -101,6 +101,7 @@ public static class EconomyStands
             m.rewardVideoAd = assets.Adverts.DoubleCoins;
             m.zone = zone.SceneObject;
         });
+        stand.AddComponent<CoinShower>(c => c.ad = assets.Adverts.DoubleCoins);
     }
 
     /// <summary>The pad stays in sight; only its zone (the trigger and the offer) comes and goes.</summary>

@@ -49,7 +49,8 @@ public static class IslandHud
             r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 2f * CurrencyEntry.Size.Y + 10f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
-        CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
+        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
+        FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
     }
 }
