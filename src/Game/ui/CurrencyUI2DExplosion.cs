@@ -13,6 +13,9 @@ namespace Gravemoth;
 /// </summary>
 public sealed class CurrencyUI2DExplosion : SingletonBase<CurrencyUI2DExplosion>
 {
+    // It lives on a scene's canvas: carried across a scene load it would take the whole canvas with it.
+    public CurrencyUI2DExplosion() => dontDestroyOnLoad = false;
+
     static CurrencyUI2DExplosion() => StaticState.Register(static () => OnFinishedAnimation = null);
 
     public static event Action? OnFinishedAnimation;

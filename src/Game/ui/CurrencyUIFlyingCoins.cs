@@ -13,6 +13,9 @@ namespace Gravemoth;
 /// </summary>
 public sealed class CurrencyUIFlyingCoins : SingletonBase<CurrencyUIFlyingCoins>
 {
+    // It lives on a scene's canvas: carried across a scene load it would take the whole canvas with it.
+    public CurrencyUIFlyingCoins() => dontDestroyOnLoad = false;
+
     /// <summary>Where the emitter rests until the first stream: off the bottom of the screen.</summary>
     public static readonly Vector2 RestingPosition = new(-350f, -1000f);
 

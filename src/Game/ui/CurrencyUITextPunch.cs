@@ -13,6 +13,9 @@ namespace Gravemoth;
 /// </summary>
 public sealed class CurrencyUITextPunch : SingletonBase<CurrencyUITextPunch>
 {
+    // It lives on a scene's canvas: carried across a scene load it would take the whole canvas with it.
+    public CurrencyUITextPunch() => dontDestroyOnLoad = false;
+
     public const string DefaultSpriteName = "COIN";
 
     public Transform? holder;
