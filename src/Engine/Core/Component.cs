@@ -20,6 +20,8 @@ public abstract partial class Component : EngineObject
     internal int fixedSlot = -1;
     internal int lateSlot = -1;
     internal List<Routine>? routines;
+    internal int pendingInvokes;
+    internal int invokeGeneration; // bumped by a cancel: calls queued under an older one are dropped
     private HookMask? hooks;
 
     internal HookMask Hooks => hooks ??= HookMask.For(GetType());
@@ -109,6 +111,7 @@ public abstract partial class Component
         IsDestroyed = false;
         updateSlot = fixedSlot = lateSlot = -1;
         routines = null;
+        pendingInvokes = 0;
         sceneObject = null;
     }
 }

@@ -12,6 +12,9 @@ internal sealed class RoutineScheduler
     // slip a frame on rounding alone.
     private const double WakeTolerance = 1e-5;
 
+    // The routine whose body is running now, so the waits it asks for can be its own reused ones.
+    [ThreadStatic] private static Routine? stepping;
+
     private readonly World world;
     private readonly Stack<Routine> pool = new();
     private List<Routine> frame = new(), frameSpare = new();
@@ -22,6 +25,29 @@ internal sealed class RoutineScheduler
     public RoutineScheduler(World world) => this.world = world;
 
     public int RunningCount { get; private set; }
+
+    internal static WaitSeconds IssueSeconds(float seconds, bool unscaled)
+    {
+        var r = stepping;
+        if (r is null || r.secondsIssued) return new WaitSeconds(seconds, unscaled);
+        r.secondsIssued = true;
+        var wait = r.ownSeconds ??= new WaitSeconds(seconds, unscaled);
+        wait.Seconds = seconds;
+        wait.Unscaled = unscaled;
+        return wait;
+    }
+
+    internal static WaitUntil IssueUntil(Func<bool> condition, bool whileTrue)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var r = stepping;
+        if (r is null || r.untilIssued) return new WaitUntil(condition) { WhileTrue = whileTrue };
+        r.untilIssued = true;
+        var wait = r.ownUntil ??= new WaitUntil(condition);
+        wait.Condition = condition;
+        wait.WhileTrue = whileTrue;
+        return wait;
+    }
 
     public RoutineHandle Start(Component owner, IEnumerator body)
     {
@@ -94,7 +120,7 @@ internal sealed class RoutineScheduler
             case RoutineWait.Seconds: return time.GameTimeExact >= r.wakeAt - WakeTolerance;
             case RoutineWait.SecondsUnscaled: return time.UnscaledTimeExact >= r.wakeAt - WakeTolerance;
             case RoutineWait.Until:
-                try { return r.until!(); }
+                try { return r.until!() != r.untilWhileTrue; }
                 catch (Exception e) { Fail(r, e); return true; }
             case RoutineWait.Handle: return !r.waitingFor.IsRunning;
             default: return true;
@@ -108,8 +134,15 @@ internal sealed class RoutineScheduler
         {
             var top = r.stack[^1];
             bool moved;
+            var outer = stepping;
+            stepping = r;
             try { moved = top.MoveNext(); }
             catch (Exception e) { Fail(r, e); return false; }
+            finally
+            {
+                stepping = outer;
+                r.secondsIssued = r.untilIssued = false;
+            }
             if (!r.running) return false; // it stopped itself
             if (!moved)
             {
@@ -144,6 +177,7 @@ internal sealed class RoutineScheduler
             case WaitUntil u:
                 r.wait = RoutineWait.Until;
                 r.until = u.Condition;
+                r.untilWhileTrue = u.WhileTrue;
                 break;
             case RoutineHandle h:
                 r.wait = RoutineWait.Handle;

@@ -102,7 +102,7 @@ public sealed class SceneManager
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
         finally { building = null; }
         scene.IsLoaded = true;
-        foreach (var root in scene.Roots.ToArray()) world.RefreshActive(root);
+        world.ActivateTrees(null, scene.Roots.ToArray());
     }
 
     internal void RunPendingLoad()

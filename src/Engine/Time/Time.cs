@@ -22,6 +22,9 @@ public sealed class Time
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Fixed steps given up since start because frames came too slowly to run them all.</summary>
+    public long DroppedFixedSteps { get; private set; }
+
     public float DeltaTime => InFixedStep ? fixedDeltaTime : deltaTime;
 
     public float UnscaledDeltaTime { get; private set; }
@@ -77,6 +80,8 @@ public sealed class Time
         {
             accumulator = 0;
             fixedTime = gameTime - MaximumFixedStepsPerFrame * (double)fixedDeltaTime;
+            DroppedFixedSteps += steps - MaximumFixedStepsPerFrame;
+            Log.Warning($"Slow frame: dropped {steps - MaximumFixedStepsPerFrame} physics steps to catch up (ran {MaximumFixedStepsPerFrame})");
             return MaximumFixedStepsPerFrame;
         }
         accumulator -= steps * (double)fixedDeltaTime;
