@@ -33,20 +33,19 @@ internal sealed class DelayedCalls
         {
             var call = calls[i];
             if (call.IsCancelled) continue;
-            if (call.at <= now + 1e-5)
-            {
-                call.owner.pendingInvokes--;
-                due.Add(call);
-            }
+            if (call.at <= now + 1e-5) due.Add(call);
             else calls[keep++] = call;
         }
         calls.RemoveRange(keep, calls.Count - keep);
         if (due.Count == 0) return;
         for (var i = 0; i < due.Count; i++)
         {
-            var (owner, action) = (due[i].owner, due[i].action);
+            var call = due[i];
+            var owner = call.owner;
+            if (call.IsCancelled) continue; // an earlier call may have cancelled it
+            owner.pendingInvokes--;
             if (owner.IsDestroyed) continue;
-            try { action(); }
+            try { call.action(); }
             catch (Exception e) { World.ReportHookFailure(owner, "delayed call", e); }
         }
         due.Clear();

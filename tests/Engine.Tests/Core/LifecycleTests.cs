@@ -248,6 +248,24 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_drops_only_that_components_pending_calls_even_those_due_in_the_same_frame()
+    {
+        var a = new SceneObject("A").AddComponent<Probe>();
+        var b = new SceneObject("B").AddComponent<Probe>();
+        var fired = new List<string>();
+        a.Invoke(() => fired.Add("a-cancelled"), 0.5f);
+        b.Invoke(() => fired.Add("b"), 0.5f);
+        a.CancelInvokes();
+        a.Invoke(() => fired.Add("a-after-cancel"), 0.5f);
+        a.Invoke(() => { fired.Add("a-cancels"); a.CancelInvokes(); }, 0.7f);
+        a.Invoke(() => fired.Add("a-due-with-the-canceller"), 0.7f);
+
+        game.RunSeconds(1f);
+
+        Assert.Equal(new[] { "b", "a-after-cancel", "a-cancels" }, fired);
+    }
+
+    [Fact]
     public void Destroying_a_component_alone_leaves_its_object_and_siblings()
     {
         var obj = new SceneObject("Pair");

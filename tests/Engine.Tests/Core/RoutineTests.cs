@@ -188,4 +188,67 @@ public sealed class RoutineTests : IDisposable
         Assert.Contains(host.Marks, m => m.StartsWith("good-resumed"));
         Assert.False(good.IsRunning);
     }
+    private sealed class Counter
+    {
+        public int Rounds;
+    }
+
+    private static IEnumerator Loop(Counter counter, Func<object?> wait)
+    {
+        while (true)
+        {
+            counter.Rounds++;
+            yield return wait();
+        }
+    }
+
+    [Fact]
+    public void Waits_asked_for_inline_keep_each_routines_own_length_and_a_kept_wait_is_never_changed()
+    {
+        var kept = Wait.Seconds(0.4f); // made outside any routine: the caller's to keep
+        var (fast, slow, steady, realtime) = (new Counter(), new Counter(), new Counter(), new Counter());
+        host.StartRoutine(Loop(fast, () => Wait.Seconds(0.2f)));
+        host.StartRoutine(Loop(slow, () => Wait.Seconds(0.5f)));
+        host.StartRoutine(Loop(steady, () => kept));
+        host.StartRoutine(Loop(realtime, () => Wait.SecondsUnscaled(0.1f)));
+
+        game.RunFrames(20); // 2 s
+
+        Assert.Equal(11, fast.Rounds);
+        Assert.Equal(5, slow.Rounds);
+        Assert.Equal(6, steady.Rounds);
+        Assert.Equal(21, realtime.Rounds);
+        Assert.Equal(0.4f, kept.Seconds);
+    }
+
+    [Fact]
+    public void Two_waits_asked_for_in_one_step_stay_apart()
+    {
+        IEnumerator TwoWaits()
+        {
+            var shortWait = Wait.Seconds(0.2f);
+            var longWait = Wait.Seconds(1f);
+            yield return shortWait;
+            host.Marks.Add($"short@{game.Time.FrameCount}");
+            yield return longWait;
+            host.Marks.Add($"long@{game.Time.FrameCount}");
+        }
+        host.StartRoutine(TwoWaits());
+        game.RunFrames(15);
+        Assert.Equal(new[] { "short@3", "long@13" }, host.Marks);
+    }
+
+    [Theory]
+    [InlineData(false, 3)] // until: resumes in the frame the gate opens
+    [InlineData(true, 3)]  // while: resumes in the frame the gate closes
+    public void Until_and_while_resume_when_the_condition_turns(bool whileOpen, int frames)
+    {
+        var gate = whileOpen;
+        host.StartRoutine(Mark("w", whileOpen ? Wait.While(() => gate) : Wait.Until(() => gate)));
+        game.RunFrames(frames);
+        Assert.Single(host.Marks);
+        gate = !whileOpen;
+        game.Frame();
+        Assert.Equal($"w-resumed@{2 + frames}", host.Marks[1]);
+    }
 }
