@@ -21,6 +21,7 @@ public abstract partial class Component : EngineObject
     internal int lateSlot = -1;
     internal List<Routine>? routines;
     internal int pendingInvokes;
+    internal bool indexed; // counted in its world's component type index
     internal int invokeGeneration; // bumped by a cancel: calls queued under an older one are dropped
     private HookMask? hooks;
 
@@ -112,6 +113,7 @@ public abstract partial class Component
         updateSlot = fixedSlot = lateSlot = -1;
         routines = null;
         pendingInvokes = 0;
+        indexed = false;
         sceneObject = null;
     }
 }

@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The one root of the kept scene: objects kept across loads are moved under it, alone.</summary>
+    public SceneObject KeptRoot { get; private set; } = null!;
+
     public string ActiveSceneName => ActiveScene.Name;
 
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
@@ -124,6 +127,20 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Made once as the world starts, before any scene is built.</summary>
+    internal void CreateKeptRoot()
+    {
+        var root = new SceneObject(KeptSceneName);
+        root.Scene!.RemoveRoot(root);
+        kept.AddRoot(root);
+        root.Scene = kept;
+        KeptRoot = root;
+    }
+
+    /// <summary>
+    /// Moves the object (with its children, but without the parents it sat under) to the kept
+    /// root, keeping its world pose, so it outlives the loads that replace the scene it came from.
+    /// </summary>
     internal void KeepAcrossLoads(EngineObject target)
     {
         var obj = target switch
@@ -133,12 +150,8 @@ public sealed class SceneManager
             Transform t => t.SceneObject,
             _ => null,
         };
-        if (obj is null || obj.IsDestroyed || obj.IsTemplate) return;
-        var root = obj.Transform.Root.SceneObject;
-        if (root.Scene == kept) return;
-        root.Scene?.RemoveRoot(root);
-        kept.AddRoot(root);
-        root.SetSceneRecursive(kept);
+        if (obj is null || obj.IsDestroyed || obj.IsTemplate || obj.World != world || obj.Scene == kept) return;
+        obj.Transform.SetParent(KeptRoot.Transform, keepWorld: true);
     }
 
     internal Scene SceneForReparentedRoot(SceneObject obj) => obj.Scene ?? ActiveScene;
