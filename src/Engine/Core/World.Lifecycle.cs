@@ -139,12 +139,6 @@ public sealed partial class World
         catch (Exception e) { ReportHookFailure(c, nameof(Component.OnDisable), e); }
     }
 
-    internal static void ReportHookFailure(Component c, string hook, Exception e)
-    {
-        var objectName = c.sceneObject?.Name ?? "?";
-        Log.Error($"{hook} of {c.GetType().Name} on '{objectName}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
-    }
-
     /// <summary>Sends the application-pause hooks and, when pausing, saves at once.</summary>
     public void SetPaused(bool paused)
     {

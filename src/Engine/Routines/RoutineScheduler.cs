@@ -210,8 +210,8 @@ internal sealed class RoutineScheduler
     private void Fail(Routine r, Exception e)
     {
         var owner = r.owner;
-        Log.Error($"Routine of {owner?.GetType().Name} on '{owner?.sceneObject?.Name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
         Finish(r);
+        World.ReportFailure(world, $"Routine of {owner?.GetType().Name} on '{owner?.sceneObject?.Name}' failed: {e.GetType().Name}: {e.Message}", e);
     }
 
     private void Finish(Routine r)

@@ -102,7 +102,7 @@ public sealed class SceneManager
         ActiveScene = scene;
         building = scene;
         try { registry[index].build(world); }
-        catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        catch (Exception e) { World.ReportFailure(world, $"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e); }
         finally { building = null; }
         scene.IsLoaded = true;
         world.ActivateTrees(null, scene.Roots.ToArray());

@@ -285,13 +285,10 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_hook_that_throws_is_logged_with_the_object_name_and_the_frame_goes_on()
     {
-        var errors = new List<string>();
-        Log.MessageLogged += e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); };
         new SceneObject("Broken").AddComponent<Thrower>();
         new SceneObject("Fine").AddComponent<Probe>();
-        game.Frame();
+        using (game.ExpectError("OnUpdate of Thrower on 'Broken' failed: InvalidOperationException: boom")) game.Frame();
         Assert.Contains("Fine:Update", Probe.Journal);
-        Assert.Contains(errors, m => m.Contains("Broken") && m.Contains("OnUpdate"));
     }
 
     private sealed class Thrower : Component

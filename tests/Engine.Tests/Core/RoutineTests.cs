@@ -183,11 +183,12 @@ public sealed class RoutineTests : IDisposable
         }
         var bad = host.StartRoutine(Bad());
         var good = host.StartRoutine(Mark("good", Wait.Seconds(0.2f)));
-        game.RunFrames(4);
+        using (game.ExpectError("Routine of Host on 'Host' failed: InvalidOperationException: broken routine")) game.RunFrames(4);
         Assert.False(bad.IsRunning);
         Assert.Contains(host.Marks, m => m.StartsWith("good-resumed"));
         Assert.False(good.IsRunning);
     }
+
     private sealed class Counter
     {
         public int Rounds;

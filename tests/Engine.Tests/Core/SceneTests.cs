@@ -82,13 +82,13 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
     {
-        var errors = new List<string>();
-        Log.MessageLogged += e => errors.Add(e.Message);
         game.LoadScene("Splash");
-        game.World.Scenes.LoadScene("Atlantis");
-        game.Frame();
+        using (game.ExpectError("Scene 'Atlantis' is not registered"))
+        {
+            game.World.Scenes.LoadScene("Atlantis");
+            game.Frame();
+        }
         Assert.Equal("Splash", game.World.Scenes.ActiveSceneName);
-        Assert.Contains(errors, m => m.Contains("Atlantis"));
         Assert.Throws<ArgumentException>(() => game.World.Scenes.LoadSceneNow("Atlantis"));
     }
 
