@@ -17,6 +17,9 @@ public static class GameContent
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
+    /// <summary>The developer tools (--dev): the log console, the frame-rate and debug panels, the level and cheat keys.</summary>
+    public static void InstallDeveloperTools(World world) => DevTools.DeveloperTools.Install(world, Assets.GameAssets.Current);
+
     public static void RegisterScenes(World world)
     {
         foreach (var entry in Scenes) world.Scenes.Register(entry.Name, entry.Build);

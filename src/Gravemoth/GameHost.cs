@@ -86,8 +86,10 @@ public sealed class GameHost
                 preferences.Save();
                 Log.Info("Saved progress deleted (--reset-progress)");
             }
+            InstallPlatform(world, window);
             GameContent.RegisterScenes(world);
             world.Scenes.LoadSceneNow(scene);
+            if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
 
             var limit = new RunLimit(options.Frames, options.Seconds);
             var exitCode = ExitCodes.Ok;
@@ -109,6 +111,14 @@ public sealed class GameHost
         {
             Console.CancelKeyPress -= OnCancel;
         }
+    }
+
+    /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>
+    private static void InstallPlatform(World world, DesktopHost? window)
+    {
+        var platform = window is null ? new PlatformServices() : new RaylibPlatformServices();
+        platform.ApplicationVersion = GameVersion.Current;
+        world.Systems.Add<PlatformServices>(platform);
     }
 
     private DesktopSettings Settings() => new()
