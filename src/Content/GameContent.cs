@@ -20,6 +20,9 @@ public static class GameContent
     /// <summary>The developer tools (--dev): the log console, the frame-rate and debug panels, the level and cheat keys.</summary>
     public static void InstallDeveloperTools(World world) => DevTools.DeveloperTools.Install(world, Assets.GameAssets.Current);
 
+    /// <summary>The survivor playing by itself (--autoplay), through the same stick a player uses.</summary>
+    public static Autoplay.Autoplay InstallAutoplay(World world) => Autoplay.Autoplay.Install(world);
+
     public static void RegisterScenes(World world)
     {
         foreach (var entry in Scenes) world.Scenes.Register(entry.Name, entry.Build);

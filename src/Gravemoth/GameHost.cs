@@ -90,6 +90,7 @@ public sealed class GameHost
             GameContent.RegisterScenes(world);
             world.Scenes.LoadSceneNow(scene);
             if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
+            using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
 
             var limit = new RunLimit(options.Frames, options.Seconds);
             var exitCode = ExitCodes.Ok;
@@ -97,6 +98,7 @@ public sealed class GameHost
             {
                 var frames = HeadlessRunner.Run(world, limit, () => stopRequested);
                 Log.Info($"Ran {frames} frames headless ({world.Time.GameTime:F1} s of game time)");
+                if (autoplay is not null) Report(autoplay, frames);
             }
             else
             {
@@ -111,6 +113,13 @@ public sealed class GameHost
         {
             Console.CancelKeyPress -= OnCancel;
         }
+    }
+
+    /// <summary>The autoplay's one-line summary on standard output, its pacing table in the log.</summary>
+    private static void Report(Content.Autoplay.Autoplay autoplay, int frames)
+    {
+        Console.WriteLine(autoplay.Record.Summary(frames));
+        Log.Info(autoplay.Record.PacingTable());
     }
 
     /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>

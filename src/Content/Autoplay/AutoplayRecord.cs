@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text;
+using Bank;
+using Engine;
+using Grid;
+using Upgrades;
+
+namespace Gravemoth.Content.Autoplay;
+
+/// <summary>
+/// What an autoplay run did: coins earned and spent, what it bought, how far the player got, and
+/// when (on the game clock) each first moment of the island came.
+/// </summary>
+public sealed class AutoplayRecord : IDisposable
+{
+    private readonly World world;
+    private readonly Currency coins;
+    private readonly Upgrade playerLevel;
+    private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
+
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel)
+    {
+        this.world = world;
+        this.coins = coins;
+        this.playerLevel = playerLevel;
+        coins.OnUpdateCurrency += OnCoins;
+        playerLevel.OnUpdateLevel += OnPlayerLevel;
+        BuyableLand.OnBuyLand += OnBuyLand;
+        Log.MessageLogged += OnLogged;
+    }
+
+    /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up"];
+
+    public int CoinsEarned { get; private set; }
+    public int CoinsSpent { get; private set; }
+    public int LandBought { get; private set; }
+    public int FacilitiesBought { get; private set; }
+    public int ZombiesKilled { get; private set; }
+    public int ErrorsLogged { get; private set; }
+
+    /// <summary>Game-clock seconds of a first moment, or null while it has not come.</summary>
+    public float? TimeOf(string moment) => firsts.TryGetValue(moment, out var t) ? t : null;
+
+    /// <summary>Marks a first moment at the current game time (later marks of the same moment are ignored).</summary>
+    public void Mark(string moment) => firsts.TryAdd(moment, world.Time.GameTime);
+
+    public void CountKill()
+    {
+        ZombiesKilled++;
+        Mark("first kill");
+    }
+
+    public void CountFacility()
+    {
+        FacilitiesBought++;
+    }
+
+    public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land {LandBought}, facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
+
+    public string PacingTable()
+    {
+        var table = new StringBuilder("Pacing (game-clock seconds):");
+        foreach (var moment in Moments)
+        {
+            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-16}");
+            table.Append(TimeOf(moment) is { } t ? t.ToString("F1", CultureInfo.InvariantCulture) : "not reached");
+        }
+        return table.ToString();
+    }
+
+    public void Dispose()
+    {
+        coins.OnUpdateCurrency -= OnCoins;
+        playerLevel.OnUpdateLevel -= OnPlayerLevel;
+        BuyableLand.OnBuyLand -= OnBuyLand;
+        Log.MessageLogged -= OnLogged;
+    }
+
+    private void OnCoins(int oldValue, int newValue)
+    {
+        if (newValue > oldValue) CoinsEarned += newValue - oldValue;
+        else CoinsSpent += oldValue - newValue;
+    }
+
+    private void OnPlayerLevel(int oldLevel, int newLevel)
+    {
+        if (newLevel > oldLevel) Mark("first level-up");
+    }
+
+    private void OnBuyLand(BuyableLand land)
+    {
+        LandBought++;
+        Mark("first land");
+    }
+
+    private void OnLogged(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error) ErrorsLogged++;
+    }
+}
