@@ -27,6 +27,20 @@ public sealed class AutoplayRecord : IDisposable
         playerLevel.OnUpdateLevel += OnPlayerLevel;
         BuyableLand.OnBuyLand += OnBuyLand;
         Log.MessageLogged += OnLogged;
+        LandOwnedAtStart = CountOwnedLand(world);
+    }
+
+    /// <summary>Cells of land owned when the autoplay took over: the island's progress it started from.</summary>
+    public int LandOwnedAtStart { get; }
+
+    /// <summary>Cells of land owned now, counted over the scene's grids.</summary>
+    public static int CountOwnedLand(World world)
+    {
+        var owned = 0;
+        foreach (var grid in world.FindAll<GridBehaviour>(includeInactive: true))
+            foreach (var cell in grid.Cells)
+                if (cell.Active) owned++;
+        return owned;
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
@@ -57,7 +71,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land {LandBought}, facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
 
     public string PacingTable()
     {
