@@ -120,6 +120,7 @@ public sealed class GameHost
     {
         Console.WriteLine(autoplay.Record.Summary(frames));
         Log.Info(autoplay.Record.PacingTable());
+        Log.Info(autoplay.Record.MemoryReport());
     }
 
     /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>

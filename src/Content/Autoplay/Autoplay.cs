@@ -27,9 +27,9 @@ public sealed class Autoplay : IDisposable
         var assets = GameAssets.Current;
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
-        var pilot = new AutoplayPilot(stick, assets.Bank.Coins, assets.Bank.Bones, Sources());
-        world.Systems.Add(pilot);
         var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel);
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources());
+        world.Systems.Add(pilot);
         Log.Info("Autoplay on: the survivor plays by itself");
         return new Autoplay(pilot, record);
     }

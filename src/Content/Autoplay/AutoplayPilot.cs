@@ -31,9 +31,12 @@ public sealed class AutoplayPilot : IWorldSystem
     private float sidestepUntil;
     private Vector2 sidestep;
 
-    public AutoplayPilot(AutoplayStick stick, Currency coins, Currency bones, List<IAutoplaySource> sources)
+    private readonly AutoplayRecord record;
+
+    public AutoplayPilot(AutoplayStick stick, AutoplayRecord record, Currency coins, Currency bones, List<IAutoplaySource> sources)
     {
         this.stick = stick;
+        this.record = record;
         this.coins = coins;
         this.bones = bones;
         this.sources = sources;
@@ -46,6 +49,7 @@ public sealed class AutoplayPilot : IWorldSystem
 
     public void LateFrame(World world)
     {
+        record.Tick();
         var survivor = Player(world);
         if (survivor is null)
         {

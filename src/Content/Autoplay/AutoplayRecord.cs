@@ -73,6 +73,30 @@ public sealed class AutoplayRecord : IDisposable
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
         $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
 
+    /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
+    public const float WarmUpSeconds = 60f;
+
+    private (long Managed, long Resident)? memoryAfterWarmUp;
+
+    /// <summary>Called once a frame; takes the first memory reading once the warm-up is over.</summary>
+    public void Tick()
+    {
+        if (memoryAfterWarmUp is null && world.Time.GameTime >= WarmUpSeconds) memoryAfterWarmUp = Memory();
+    }
+
+    /// <summary>Managed heap and resident set after the warm-up and now, for long runs that must stay flat.</summary>
+    public string MemoryReport()
+    {
+        var now = Memory();
+        var start = memoryAfterWarmUp ?? now;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Memory after {WarmUpSeconds:F0} s and at the end: managed heap {Mb(start.Managed):F1} -> {Mb(now.Managed):F1} MB, resident {Mb(start.Resident):F1} -> {Mb(now.Resident):F1} MB");
+    }
+
+    private static (long Managed, long Resident) Memory() => (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
     public string PacingTable()
     {
         var table = new StringBuilder("Pacing (game-clock seconds):");
