@@ -14,21 +14,24 @@ public sealed partial class World
     {
         var now = obj.ComputeActiveInHierarchy();
         if (now == obj.activeInHierarchy) return;
-        if (now) ActivateTrees(obj, null);
+        if (now) ActivateTree(obj, null);
         else Deactivate(obj);
     }
 
+    /// <summary>Wakes the roots of a freshly built scene together, as one tree.</summary>
+    internal void ActivateTrees(IReadOnlyList<SceneObject> roots) => ActivateTree(null, roots);
+
     /// <summary>
-    /// Wakes trees that have just become active: every object of them counts as active first, then
+    /// Wakes a tree that has just become active: every object of it counts as active first, then
     /// the hooks run parents before children, component by component, so a create hook already
-    /// finds the components below it. Pass one object, or the roots of a freshly built scene.
+    /// finds the components below it.
     /// </summary>
-    internal void ActivateTrees(SceneObject? single, IReadOnlyList<SceneObject>? roots)
+    private void ActivateTree(SceneObject? top, IReadOnlyList<SceneObject>? roots)
     {
         var woken = activationLists.Count > 0 ? activationLists.Pop() : new List<SceneObject>();
         try
         {
-            if (single is not null) MarkActive(single, woken);
+            if (top is not null) MarkActive(top, woken);
             else
                 for (var i = 0; i < roots!.Count; i++) MarkActive(roots[i], woken);
             for (var i = 0; i < woken.Count; i++)

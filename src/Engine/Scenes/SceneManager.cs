@@ -105,7 +105,7 @@ public sealed class SceneManager
         catch (Exception e) { World.ReportFailure(world, $"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e); }
         finally { building = null; }
         scene.IsLoaded = true;
-        world.ActivateTrees(null, scene.Roots.ToArray());
+        world.ActivateTrees(scene.Roots.ToArray());
     }
 
     internal void RunPendingLoad()
@@ -127,13 +127,14 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Made once as the world starts, before any scene is built.</summary>
+    /// <summary>Made as the world starts, before any scene is built (and again should game code destroy it).</summary>
     internal void CreateKeptRoot()
     {
         var root = new SceneObject(KeptSceneName);
         root.Scene!.RemoveRoot(root);
         kept.AddRoot(root);
         root.Scene = kept;
+        world.RefreshActive(root);
         KeptRoot = root;
     }
 
@@ -151,6 +152,7 @@ public sealed class SceneManager
             _ => null,
         };
         if (obj is null || obj.IsDestroyed || obj.IsTemplate || obj.World != world || obj.Scene == kept) return;
+        if (KeptRoot.IsDestroyed) CreateKeptRoot(); // game code destroyed it: the next keep makes a new one
         obj.Transform.SetParent(KeptRoot.Transform, keepWorld: true);
     }
 
