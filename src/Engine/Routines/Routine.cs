@@ -22,12 +22,7 @@ internal sealed class Routine
     public RoutineHandle waitingFor;
     public int steppedFrame = -1;
 
-    // The waits this routine hands out from Wait.Seconds and Wait.Until, reused at each call; the
-    // flags mark one as given out during the current step, when a second call gets a fresh one.
-    public WaitSeconds? ownSeconds;
-    public WaitUntil? ownUntil;
-    public bool secondsIssued;
-    public bool untilIssued;
+    public WaitSites? waitSites; // made at the first wait asked for; kept with the pooled record
 
     public RoutinePhase Phase => wait switch
     {

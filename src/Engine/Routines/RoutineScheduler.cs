@@ -26,27 +26,15 @@ internal sealed class RoutineScheduler
 
     public int RunningCount { get; private set; }
 
-    internal static WaitSeconds IssueSeconds(float seconds, bool unscaled)
-    {
-        var r = stepping;
-        if (r is null || r.secondsIssued) return new WaitSeconds(seconds, unscaled);
-        r.secondsIssued = true;
-        var wait = r.ownSeconds ??= new WaitSeconds(seconds, unscaled);
-        wait.Seconds = seconds;
-        wait.Unscaled = unscaled;
-        return wait;
-    }
+    internal static WaitSeconds IssueSeconds(float seconds, bool unscaled, string file, int line) =>
+        stepping is { } r ? (r.waitSites ??= new WaitSites()).Seconds(seconds, unscaled, file, line) : new WaitSeconds(seconds, unscaled);
 
-    internal static WaitUntil IssueUntil(Func<bool> condition, bool whileTrue)
+    internal static WaitUntil IssueUntil(Func<bool> condition, bool whileTrue, string file, int line)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        var r = stepping;
-        if (r is null || r.untilIssued) return new WaitUntil(condition) { WhileTrue = whileTrue };
-        r.untilIssued = true;
-        var wait = r.ownUntil ??= new WaitUntil(condition);
-        wait.Condition = condition;
-        wait.WhileTrue = whileTrue;
-        return wait;
+        return stepping is { } r
+            ? (r.waitSites ??= new WaitSites()).Until(condition, whileTrue, file, line)
+            : new WaitUntil(condition) { WhileTrue = whileTrue };
     }
 
     public RoutineHandle Start(Component owner, IEnumerator body)
@@ -137,12 +125,15 @@ internal sealed class RoutineScheduler
             var outer = stepping;
             stepping = r;
             try { moved = top.MoveNext(); }
-            catch (Exception e) { Fail(r, e); return false; }
-            finally
+            catch (Exception e)
             {
                 stepping = outer;
-                r.secondsIssued = r.untilIssued = false;
+                r.waitSites?.EndStep(null);
+                Fail(r, e);
+                return false;
             }
+            stepping = outer;
+            r.waitSites?.EndStep(moved ? top.Current : null);
             if (!r.running) return false; // it stopped itself
             if (!moved)
             {

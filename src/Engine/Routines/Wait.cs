@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -5,10 +7,9 @@ namespace Engine;
 /// routine (an <see cref="System.Collections.IEnumerator"/>, run nested) or a <see cref="RoutineHandle"/>.
 /// </summary>
 /// <remarks>
-/// Called from inside a running routine, <see cref="Seconds"/>, <see cref="SecondsUnscaled"/>,
-/// <see cref="Until"/> and <see cref="While"/> hand out a wait that belongs to that routine and is
-/// reused at its next call, so a routine that loops with a wait inside allocates nothing. Yield it
-/// straight away; a wait meant to be kept and yielded again later is made with <c>new</c>.
+/// Inside a running routine, <see cref="Seconds"/>, <see cref="SecondsUnscaled"/>, <see cref="Until"/>
+/// and <see cref="While"/> reuse one wait per routine and line of code, so a routine that loops with
+/// a wait inside allocates nothing. The caller's file and line identify the line; pass nothing for them.
 /// </remarks>
 public static class Wait
 {
@@ -19,14 +20,18 @@ public static class Wait
     public static readonly object FixedStep = new WaitMarker("fixed step");
 
     /// <summary>Scaled seconds; 0 or less resumes next frame.</summary>
-    public static WaitSeconds Seconds(float seconds) => RoutineScheduler.IssueSeconds(seconds, false);
+    public static WaitSeconds Seconds(float seconds, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        RoutineScheduler.IssueSeconds(seconds, false, file, line);
 
-    public static WaitSeconds SecondsUnscaled(float seconds) => RoutineScheduler.IssueSeconds(seconds, true);
+    public static WaitSeconds SecondsUnscaled(float seconds, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        RoutineScheduler.IssueSeconds(seconds, true, file, line);
 
     /// <summary>Checked once a frame after the updates.</summary>
-    public static WaitUntil Until(Func<bool> condition) => RoutineScheduler.IssueUntil(condition, false);
+    public static WaitUntil Until(Func<bool> condition, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        RoutineScheduler.IssueUntil(condition, false, file, line);
 
-    public static WaitUntil While(Func<bool> condition) => RoutineScheduler.IssueUntil(condition, true);
+    public static WaitUntil While(Func<bool> condition, [CallerFilePath] string file = "", [CallerLineNumber] int line = 0) =>
+        RoutineScheduler.IssueUntil(condition, true, file, line);
 
     private sealed class WaitMarker(string name)
     {

@@ -222,21 +222,60 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0.4f, kept.Seconds);
     }
 
-    [Fact]
-    public void Two_waits_asked_for_in_one_step_stay_apart()
+    private sealed class Patient : Component
     {
-        IEnumerator TwoWaits()
+        public static float NextLength = 0.4f;
+
+        public readonly WaitSeconds Pause = Wait.Seconds(NextLength++); // a wait kept in a field
+    }
+
+    private IEnumerator TwoWaitsInOneStep()
+    {
+        var shortWait = Wait.Seconds(0.2f);
+        var longWait = Wait.Seconds(1f);
+        yield return shortWait;
+        host.Marks.Add($"short@{game.Time.FrameCount}");
+        yield return longWait;
+        host.Marks.Add($"long@{game.Time.FrameCount}");
+    }
+
+    private IEnumerator KeptWaitBetweenInlineOnes()
+    {
+        var kept = Wait.Seconds(0.3f);
+        for (var round = 0; round < 2; round++)
         {
-            var shortWait = Wait.Seconds(0.2f);
-            var longWait = Wait.Seconds(1f);
-            yield return shortWait;
-            host.Marks.Add($"short@{game.Time.FrameCount}");
-            yield return longWait;
-            host.Marks.Add($"long@{game.Time.FrameCount}");
+            yield return kept;
+            host.Marks.Add($"kept@{game.Time.FrameCount}");
+            yield return Wait.Seconds(0.1f);
+            host.Marks.Add($"inline@{game.Time.FrameCount}");
         }
-        host.StartRoutine(TwoWaits());
+    }
+
+    private IEnumerator ComponentsWithWaitFieldsMadeInside(List<Patient> made)
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            made.Add(host.SceneObject.AddComponent<Patient>());
+            yield return Wait.Seconds(0.1f);
+        }
+        host.Marks.Add("done");
+    }
+
+    [Fact]
+    public void Waits_that_are_kept_never_change_under_their_keeper()
+    {
+        Patient.NextLength = 0.4f;
+        var made = new List<Patient>();
+        host.StartRoutine(TwoWaitsInOneStep());
+        host.StartRoutine(KeptWaitBetweenInlineOnes());
+        host.StartRoutine(ComponentsWithWaitFieldsMadeInside(made));
+
         game.RunFrames(15);
-        Assert.Equal(new[] { "short@3", "long@13" }, host.Marks);
+
+        Assert.Equal(new[] { "short@3", "long@13" }, host.Marks.Where(m => m.StartsWith("short") || m.StartsWith("long")));
+        Assert.Equal(new[] { "kept@4", "inline@5", "kept@8", "inline@9" }, host.Marks.Where(m => m.StartsWith("kept") || m.StartsWith("inline")));
+        Assert.Contains("done", host.Marks);
+        Assert.Equal(new[] { 0.4f, 1.4f, 2.4f }, made.Select(p => p.Pause.Seconds));
     }
 
     [Theory]
