@@ -73,6 +73,7 @@ public sealed class TimeTests : IDisposable
         game.World.Frame(frameTime);
 
         Assert.Equal(dropped, game.Time.DroppedFixedSteps);
+        Assert.Equal(dropped > 0, game.Time.IsRunningSlowly);
         if (dropped == 0) Assert.Empty(warnings);
         else Assert.Equal($"Slow frame: dropped {dropped} physics steps to catch up (ran 8)", Assert.Single(warnings));
         Assert.Equal(run, counter.Steps);
