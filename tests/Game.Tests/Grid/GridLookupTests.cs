@@ -73,21 +73,27 @@ public sealed class GridLookupTests
         Assert.True(grid.HasActiveCellAround(1, 1));
     }
 
-    [Fact]
-    public void A_moved_cell_is_found_at_its_new_place_and_counts_for_its_new_neighbours()
+    [Theory]
+    // Near by, far enough that the cells are too thin for a table, and at both ends of the int range.
+    [InlineData(-3, 4)]
+    [InlineData(100_000, -250_000)]
+    [InlineData(int.MaxValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void A_moved_cell_is_found_at_its_new_place_and_counts_for_its_new_neighbours(int x, int z)
     {
         using var island = new Island(["O.a", "...", "a.."]);
         var grid = island.Grid;
         var owned = island.Cell(0, 0);
-        Assert.False(grid.HasActiveCellAround(2, 2));
 
-        owned.CellTransform!.SetPosition(-3, 4);
+        owned.CellTransform!.SetPosition(x, z);
 
         Assert.Null(grid.CellAt(0, 0));
-        Assert.Same(owned, grid.CellAt(-3, 4));
-        Assert.True(grid.CellIsActive(new Vector3Int(-3, 0, 4)));
+        Assert.Same(owned, grid.CellAt(x, z));
+        Assert.True(grid.CellIsActive(new Vector3Int(x, 0, z)));
         Assert.False(grid.HasActiveCellAround(1, 1));
-        Assert.True(grid.HasActiveCellAround(-2, 3));
+        Assert.True(grid.HasActiveCellAround(x == int.MaxValue ? x : x + 1, z == int.MinValue ? z : z - 1));
+        // The far side of the int range is no neighbour.
+        Assert.False(grid.HasActiveCellAround(x == int.MaxValue ? int.MinValue : x - 2, z));
         Assert.Equal(1, grid.ActiveCellCount);
     }
 
