@@ -6,8 +6,9 @@ namespace Grid;
 /// Where the cells of one grid sit: the cells at an (x, z) place in a constant-time look-up, and
 /// the number of active ones kept as cells change. Places are a table over the cells' bounding
 /// box, or a dictionary when the cells are spread too thin for one; cells sharing a place are
-/// chained in hierarchy order. Activity is read from the cells themselves at every query, so a look-up is
-/// never stale; only the count relies on cells reporting their changes (<see cref="GridCell.SetActive"/>).
+/// chained in hierarchy order. Activity is read from the cells themselves at every query, so a
+/// look-up is never stale; only the count relies on cells reporting their changes through
+/// <see cref="GridCell.SetActive"/>.
 /// </summary>
 internal sealed class CellIndex
 {
