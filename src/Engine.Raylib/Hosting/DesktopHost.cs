@@ -113,6 +113,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        input.Dispose();
         if (!IsOpen) return;
         Audio.Dispose();
         Renderer.Dispose();
