@@ -6,7 +6,7 @@ namespace Engine.Raylib.Platform;
 /// Finds out whether a window can be opened before raylib tries: without a display raylib
 /// takes the whole process down instead of reporting the failure. The window library inside
 /// raylib speaks X11 only, so the probe opens the X display named by DISPLAY exactly as it will,
-/// trying again briefly when a busy server refuses, and closes it again.
+/// trying again briefly when a busy server refuses, and holds it until the window is open.
 /// </summary>
 public static class DisplayProbe
 {
@@ -15,19 +15,12 @@ public static class DisplayProbe
     /// <summary>Waits between tries of a display that refused; about a second and a half in all.</summary>
     private static readonly int[] RetryDelaysMilliseconds = [50, 100, 200, 400, 800];
 
-    /// <summary>True when a window can be opened; otherwise <paramref name="problem"/> says why and what to do.</summary>
-    public static bool TryFindDisplay(out string problem)
-    {
-        var found = TryHoldDisplay(Environment.GetEnvironmentVariable, out problem, out var hold);
-        hold?.Dispose();
-        return found;
-    }
-
     /// <summary>
-    /// Like <see cref="TryFindDisplay(out string)"/>, but keeps the probe's connection open until
-    /// <paramref name="hold"/> is disposed: an X server resets when its last client leaves and
-    /// refuses connections meanwhile, so a probe that hung up at once could make the window's own
-    /// connection, a moment later, find the server resetting (xvfb-run's server does exactly that).
+    /// True when a window can be opened; otherwise <paramref name="problem"/> says why and what to
+    /// do. The probe's connection stays open until <paramref name="hold"/> is disposed (null when no
+    /// probe was needed): an X server resets when its last client leaves and refuses connections
+    /// meanwhile, so a probe that hung up at once could make the window's own connection, a moment
+    /// later, find the server resetting (xvfb-run's server does exactly that).
     /// </summary>
     public static bool TryHoldDisplay(out string problem, out IDisposable? hold) =>
         TryHoldDisplay(Environment.GetEnvironmentVariable, out problem, out hold);
