@@ -15,7 +15,7 @@ public sealed class IslandOnePlay : IDisposable
     public IslandOnePlay(IPreferences? store = null)
     {
         Game = new TestWorld(GameContent.RegisterScenes, store);
-        Game.LoadScene(IslandOneScene.Name);
+        Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }
 
@@ -23,7 +23,11 @@ public sealed class IslandOnePlay : IDisposable
 
     public GameAssets Assets => GameAssets.Current;
 
-    public Currency Coins => Assets.Coins;
+    public Currency Coins => Assets.Bank.Coins;
+
+    public Currency Bones => Assets.Bank.Bones;
+
+    public static IslandDefinition Definition => IslandDefinitions.First;
 
     public GridBehaviour Grid => Game.World.FindFirst<GridBehaviour>(includeInactive: true)!;
 
@@ -59,9 +63,7 @@ public sealed class IslandOnePlay : IDisposable
     private bool touching;
 
     /// <summary>The world centre of a cell's top.</summary>
-    public static Vector3 CentreOf(int x, int z) => new(
-        IslandOneLayout.Origin + IslandOneLayout.CellSize * (x + 0.5f), 0f,
-        IslandOneLayout.Origin + IslandOneLayout.CellSize * (z + 0.5f));
+    public static Vector3 CentreOf(int x, int z) => Definition.CentreOf(x, z);
 
     /// <summary>
     /// Steers the player with a thumb on the floating stick towards <paramref name="target"/>,
