@@ -8,10 +8,12 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Output, string Error);
 
     /// <summary>Runs the game with <paramref name="arguments"/>; <paramref name="environment"/> entries set to null are removed.</summary>
-    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120, string? workingDirectory = null)
+    public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120,
+        string? workingDirectory = null, bool asUnprivilegedUser = false)
     {
         var start = StartInfo(arguments, environment);
         if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
+        if (asUnprivilegedUser && Environment.UserName == "root") RunAsNobody(start);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
@@ -47,6 +49,14 @@ public static class GameProcess
         }
 
         return start;
+    }
+
+    /// <summary>Root may write any file; a test of what a player may not write runs the game as the user nobody.</summary>
+    private static void RunAsNobody(ProcessStartInfo start)
+    {
+        string[] drop = ["--reuid=65534", "--regid=65534", "--clear-groups", start.FileName];
+        for (var i = drop.Length - 1; i >= 0; i--) start.ArgumentList.Insert(0, drop[i]);
+        start.FileName = "setpriv";
     }
 
     /// <summary>The game's own build output (same configuration as these tests), with its native libraries beside it.</summary>

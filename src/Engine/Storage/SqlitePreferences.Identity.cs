@@ -21,6 +21,11 @@ public sealed partial class SqlitePreferences
             handle.DangerousAddRef(ref added);
             fixed (byte* main = "main\0"u8) rc = FileControl(handle.DangerousGetHandle(), main, HasMovedControl, &moved);
         }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A SQLite build reached by another name: the check is skipped, as on a system that cannot tell.
+            return false;
+        }
         finally
         {
             if (added) handle.DangerousRelease();

@@ -21,6 +21,19 @@ internal static class StoreFileCheck
     public static string? WhyNotWritable(string storePath)
     {
         if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            return Diagnose(storePath);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without statx: SQLite's own message will have to do.
+            return null;
+        }
+    }
+
+    private static string? Diagnose(string storePath)
+    {
         if (TypeOf(storePath) is { } type && type != FileType.Regular)
         {
             var what = type switch

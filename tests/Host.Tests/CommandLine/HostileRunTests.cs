@@ -143,18 +143,34 @@ public sealed class HostileRunTests
     {
         { "a named pipe", "it is a named pipe, not a file" },
         { "a link to a device", "it is a link to /dev/null, which is a device, not a file" },
+        { "a read-only file", "the file is read-only for this user (permission denied)" },
     };
 
     [Theory]
     [MemberData(nameof(UnwritableStores))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void An_unwritable_store_is_reported_with_the_reason(string kind, string reason)
     {
         using var saves = new TempFolder();
         var store = saves.File("progress.db");
-        if (kind == "a named pipe") System.Diagnostics.Process.Start("mkfifo", [store])!.WaitForExit();
-        else File.CreateSymbolicLink(store, "/dev/null");
+        switch (kind)
+        {
+            case "a named pipe":
+                System.Diagnostics.Process.Start("mkfifo", [store])!.WaitForExit();
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(store, "/dev/null");
+                break;
+            default:
+                GameProcess.Run(["--headless", "--frames", "1", "--save-dir", saves.Path], NoDisplay);
+                File.SetUnixFileMode(saves.Path, (UnixFileMode)0b111_111_111);
+                foreach (var file in Directory.GetFiles(saves.Path)) File.SetUnixFileMode(file, (UnixFileMode)0b110_110_110);
+                File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+        }
+        var environment = new Dictionary<string, string?>(NoDisplay) { ["HOME"] = saves.Path };
 
-        var result = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", saves.Path], NoDisplay);
+        var result = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", saves.Path], environment, asUnprivilegedUser: kind == "a read-only file");
 
         Assert.Equal(2, result.ExitCode);
         Assert.Contains($"The save store at {store} is not writable: {reason}.", result.Error);
