@@ -70,8 +70,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         quickPresses?.Take(pressesSinceLastFrame);
         // As with keys: a button pressed and let go between two frames is up in both samples, but
         // the server told of the press; it counts as held for this frame, so the click is not lost.
-        // Only presses over the focused window are ours.
-        var overWindow = quickPresses is not null && Rl.IsWindowFocused() &&
+        // The server tells of presses anywhere on the screen: only those over the focused window are ours.
+        var overWindow = quickPresses is not null && Rl.IsWindowFocused() && Rl.IsCursorOnScreen() &&
                          mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Rl.GetScreenWidth() && mouse.Y < Rl.GetScreenHeight();
         for (var i = 0; i < MouseButtons.Length; i++)
             raw.MouseButtons[i] = Rl.IsMouseButtonDown(MouseButtons[i]) || (overWindow && pressesSinceLastFrame[i] > 0);

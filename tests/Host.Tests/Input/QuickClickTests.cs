@@ -27,6 +27,31 @@ public sealed class QuickClickTests
         Assert.Equal(0, game.WaitForExit().ExitCode);
     }
 
+    [WindowFact]
+    public void A_quick_click_outside_the_window_is_not_taken_for_one_inside()
+    {
+        using var saves = new TempFolder();
+        using var pointer = X11Pointer.TryOpen() ?? throw new InvalidOperationException("DISPLAY is set but cannot be opened");
+        using var game = GameProcess.Start(["--scene", "Demo", "--seconds", "60", "--seed", "1", "--save-dir", saves.Path]);
+        Assert.True(game.WaitFor("Gravemoth starting"), game.Error);
+        var window = WaitForWindow(pointer, "Gravemoth");
+        pointer.MoveTo(window, 640, 680);
+        Thread.Sleep(400);
+        pointer.Click(0);
+        Assert.True(game.WaitFor("Demo button clicked (1)", timeoutSeconds: 10), game.Error);
+
+        // The pointer leaves over the button's last known place; a click out there is someone else's.
+        pointer.MoveToScreenCorner();
+        Thread.Sleep(400);
+        pointer.Click(0);
+        Thread.Sleep(1000);
+
+        game.Signal(15);
+        var result = game.WaitForExit();
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("Demo button clicked (2)", result.Error);
+    }
+
     private static nint WaitForWindow(X11Pointer pointer, string title)
     {
         for (var tries = 0; tries < 200; tries++)

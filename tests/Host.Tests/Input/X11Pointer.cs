@@ -50,6 +50,14 @@ public sealed unsafe partial class X11Pointer : IDisposable
         XFlush(display);
     }
 
+    /// <summary>Moves the pointer to the bottom-right corner of the screen.</summary>
+    public void MoveToScreenCorner()
+    {
+        var screen = XDefaultScreen(display);
+        XTestFakeMotionEvent(display, -1, XDisplayWidth(display, screen) - 2, XDisplayHeight(display, screen) - 2, 0);
+        XFlush(display);
+    }
+
     /// <summary>Presses the left button and releases it after <paramref name="holdMilliseconds"/> (0: back to back).</summary>
     public void Click(int holdMilliseconds)
     {
@@ -68,6 +76,9 @@ public sealed unsafe partial class X11Pointer : IDisposable
     [LibraryImport(X11)] private static partial nint XOpenDisplay(nint name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial nint XDefaultRootWindow(nint display);
+    [LibraryImport(X11)] private static partial int XDefaultScreen(nint display);
+    [LibraryImport(X11)] private static partial int XDisplayWidth(nint display, int screen);
+    [LibraryImport(X11)] private static partial int XDisplayHeight(nint display, int screen);
     [LibraryImport(X11)] private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint* children, out uint count);
     [LibraryImport(X11)] private static partial int XFetchName(nint display, nint window, out nint name);
     [LibraryImport(X11)] private static partial int XFree(nint data);
