@@ -106,8 +106,8 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public void SaveNow()
     {
         if (disposed) return;
-        flushRequested = false;
-        WriteAndFlush();
+        // Refused, the flush is still owed: the commit that gets the writes through does it.
+        flushRequested = !WriteAndFlush();
     }
 
     /// <summary>False when the disk refused the pending changes; they stay pending.</summary>

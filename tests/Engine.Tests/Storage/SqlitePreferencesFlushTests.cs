@@ -62,8 +62,10 @@ public sealed class SqlitePreferencesFlushTests : IDisposable
         Assert.Equal((1, 1), (store.TransactionCount, store.FlushCount));
     }
 
-    [Fact]
-    public void A_save_the_disk_refuses_is_flushed_by_a_later_commit_once_the_write_goes_through()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_the_disk_refuses_is_flushed_by_a_later_commit_once_the_write_goes_through(bool savedNow)
     {
         using var store = new SqlitePreferences(folder.DatabasePath);
         store.SetInt("before", 1);
@@ -71,7 +73,8 @@ public sealed class SqlitePreferencesFlushTests : IDisposable
         // The file may not grow: the next large write fails as on a full disk.
         store.ExecuteSql("PRAGMA max_page_count = " + store.ExecuteSql("PRAGMA page_count"));
         store.SetString("big", new string('b', 1_000_000));
-        store.Save();
+        if (savedNow) store.SaveNow();
+        else store.Save();
 
         store.Commit();
 
