@@ -56,6 +56,7 @@ public sealed class GameHost
             Log.Error($"gravemoth: cannot use the save folder {saveDirectory}: {e.Message}");
             return ExitCodes.Usage;
         }
+
         var preferences = StoreOpener.Open(saveDirectory, out var storeProblem, out var inUse);
         if (!inUse) Log.SetFile(Path.Combine(saveDirectory, SaveLocation.LogFileName));
         if (preferences is null)
