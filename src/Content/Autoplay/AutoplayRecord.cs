@@ -38,8 +38,7 @@ public sealed class AutoplayRecord : IDisposable
     {
         var owned = 0;
         foreach (var grid in world.FindAll<GridBehaviour>(includeInactive: true))
-            foreach (var cell in grid.Cells)
-                if (cell.Active) owned++;
+            owned += grid.ActiveCellCount;
         return owned;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.UI;
@@ -66,6 +65,6 @@ public sealed class FPSDisplay : Utils.Singleton<FPSDisplay>
 
     private static void Show(Text? text, float value)
     {
-        if (text is not null) text.Value = value.ToString("00.0", CultureInfo.InvariantCulture);
+        if (text is not null) text.SetFixed(value, "00.0");
     }
 }
