@@ -151,7 +151,7 @@ public sealed class SceneManager
             Transform t => t.SceneObject,
             _ => null,
         };
-        if (obj is null || obj.IsDestroyed || obj.IsTemplate || obj.World != world || obj.Scene == kept) return;
+        if (obj is null || obj.IsDestroyed || obj.pendingDestroy || obj.IsTemplate || obj.World != world || obj.Scene == kept) return;
         if (KeptRoot.IsDestroyed) CreateKeptRoot(); // game code destroyed it: the next keep makes a new one
         obj.Transform.SetParent(KeptRoot.Transform, keepWorld: true);
     }
