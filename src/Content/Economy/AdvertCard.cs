@@ -95,7 +95,7 @@ public sealed class AdvertCard : Component
         shownEnded = showing.CountdownEnded;
         var rewarded = showing.Kind == AdKind.RewardedVideo;
         if (countdownText is not null)
-            countdownText.Value = showing.CountdownEnded ? (rewarded ? "Reward earned!" : "") : (rewarded ? "Reward in " : "Closes in ") + MetricNumber.Of(second);
+            countdownText.Value = showing.CountdownEnded ? (rewarded ? "Reward earned!" : "") : (rewarded ? "Reward in " : "Closes in ") + second.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (closeLabel is not null)
             closeLabel.Value = showing.CountdownEnded ? (rewarded ? CollectLabel : CloseLabel) : (rewarded ? ForfeitLabel : CloseLabel);
     }

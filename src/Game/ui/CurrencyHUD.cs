@@ -33,7 +33,7 @@ public sealed class CurrencyHUD : Component
     public UIWorldPoint? anchor;
 
     private Currency.UpdateCurrencyEvent? onChanged;
-    private string? shownText;
+    private int? shownValue;
 
     public delegate void CurrencyAddEvent(int amount);
 
@@ -77,10 +77,9 @@ public sealed class CurrencyHUD : Component
     {
         var shown = value > 0;
         if (hideWhenEmptyCurrency && SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
-        var text = MetricNumber.Of(value);
-        if (ReferenceEquals(text, shownText) || currencyText is null) return;
-        shownText = text;
-        currencyText.Value = text;
+        if (value == shownValue || currencyText is null) return;
+        shownValue = value;
+        currencyText.SetShortNumber(value);
     }
 
     public void CurrencyChanged(int oldValue, int newValue)

@@ -63,7 +63,7 @@ public sealed class CurrencyHUDTests : IDisposable
 
         coins.Spent(50);
         game.RunSeconds(0.5f);
-        var halfway = int.Parse(amount.Value);
+        var halfway = int.Parse(amount.Value.ToString());
         game.RunSeconds(0.6f);
 
         Assert.InRange(halfway, 70, 80);
@@ -81,7 +81,7 @@ public sealed class CurrencyHUDTests : IDisposable
         game.RunSeconds(0.25f);
         coins.Spent(200);
         game.Frame();
-        var startOfSecond = int.Parse(amount.Value);
+        var startOfSecond = int.Parse(amount.Value.ToString());
         game.RunSeconds(1.1f);
 
         Assert.InRange(startOfSecond, 190, 200);
