@@ -72,6 +72,9 @@ public sealed class ParticleResourceDrop : Component
         // At least a frame, so the particle system has emitted its burst before the flight looks for icons.
         yield return delay > 0f ? Wait.Seconds(delay) : null;
 
+        // Played outside a frame, the system has not emitted yet: give it its first step.
+        if (particle is { ParticleCount: 0, IsPlaying: true }) yield return null;
+
         if (to is not null && !to.IsDestroyed && particle is not null)
         {
             if (buffer.Length < particle.MaxParticles) buffer = new Particle[particle.MaxParticles];
