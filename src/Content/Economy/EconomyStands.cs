@@ -64,6 +64,7 @@ public static class EconomyStands
             l.traderBuyAttribute = assets.Economy.TraderBuy;
         });
         TraderSign.Build(stand, trader);
+        stand.AddComponent<TradePunch>(p => p.trader = trader);
         return trader;
     }
 

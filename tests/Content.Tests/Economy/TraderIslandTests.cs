@@ -19,8 +19,13 @@ public sealed class TraderIslandTests
 
         Assert.True(island.WalkTo(trader.Transform.Position));
         Assert.True(island.Game.RunUntil(() => island.Bones.CurrentValue < takes, 10f));
+        var punch = island.Game.World.FindFirst<Gravemoth.CurrencyUITextPunch>()!;
+        // A run of exchanges adds up on one punch, with the coin's icon.
+        var punched = punch.valueText!.Value;
         island.Game.RunSeconds(2f);
 
+        Assert.Equal($"<sprite=\"Coins\"> +{4 * gives}", punched);
+        Assert.Equal(-1, punch.currentValue);
         Assert.Equal(1, island.Bones.CurrentValue);
         Assert.Equal(BankAssets.StartingCoins + 4 * gives, island.Coins.CurrentValue);
         Assert.Equal(3, takes);
