@@ -22,9 +22,6 @@ public abstract class UnlockerBehaviour : Component, IAnimationUnlocker
 
     private ActiveOnPositionEvent? cellHandler;
 
-    /// <summary>Set once the unlocker's own start has run; a cell loaded before that is handled by it.</summary>
-    protected bool Started { get; private set; }
-
     public virtual int CameraOrder { get => cameraOrder; set => cameraOrder = value; }
 
     /// <summary>Whether the unlocker takes part as a purchase; by default, whether its cell is owned.</summary>
@@ -93,11 +90,7 @@ public abstract class UnlockerBehaviour : Component, IAnimationUnlocker
         OnCreated();
     }
 
-    protected sealed override void OnStart()
-    {
-        Started = true;
-        OnStarted();
-    }
+    protected sealed override void OnStart() => OnStarted();
 
     protected override void OnDestroy()
     {
@@ -107,13 +100,14 @@ public abstract class UnlockerBehaviour : Component, IAnimationUnlocker
     /// <summary>Runs at the end of the create hook.</summary>
     protected virtual void OnCreated() { }
 
-    /// <summary>Runs in the start hook.</summary>
+    /// <summary>Runs in the start hook: apply the restored state here.</summary>
     protected virtual void OnStarted() { }
 
-    // Cells evaluate themselves on their start; an unlocker that has not started yet loads on its own start instead.
+    // Every cell has loaded its state before anything starts, and every unlocker loads on its own
+    // start: the cells' loaded-state events would only apply the same state (and its burst) twice.
     private void OnCellActive(int x, int z, bool isLoadedState)
     {
-        if (isLoadedState && !Started) return;
+        if (isLoadedState) return;
         ActiveOnPositionEvent(x, z, isLoadedState);
     }
 }
