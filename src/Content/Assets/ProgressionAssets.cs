@@ -1,4 +1,5 @@
 using Engine;
+using Grid;
 using Upgrades;
 
 namespace Gravemoth.Content.Assets;
@@ -31,7 +32,33 @@ public sealed class ProgressionAssets
             u.customName = "Level";
             u.maxLevel = PlayerLevelCount;
         });
+
+        // The experience "level" is the experience gathered towards the next player level; the
+        // granter sets its maximum to what that level needs and carries the overflow itself.
+        Experience = DataAsset.Create<Upgrade>("Experience", u => u.customName = "Experience");
+        ExperienceNeeded = DataAsset.Create<IntAttribute>("ExperienceNeeded", a =>
+        {
+            a.Initialize(PlayerLevel);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(ExperiencePerLevel);
+        });
+        ExperienceLimit = DataAsset.Create<IntAttribute>("ExperienceLimit", a =>
+        {
+            a.Initialize(IslandLevel);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.Add(PlayerLevelCount - 1);
+        });
+        // A full bar raises the player level by one.
+        Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());
+
+        Reveal = DataAsset.Create<BaseAnimationLogic>("LevelReveal");
     }
+
+    /// <summary>
+    /// Experience for player levels 0 and 1: about half the first ring and a turret, then most of
+    /// the second ring. The last level gathers no more experience.
+    /// </summary>
+    public static readonly int[] ExperiencePerLevel = [60, 300, 1000];
 
     /// <summary>The island number (0-based); its attribute <see cref="IslandId"/> keys each island's cells apart.</summary>
     public Upgrade IslandLevel { get; }
@@ -40,4 +67,16 @@ public sealed class ProgressionAssets
 
     /// <summary>The player level: it gates the rings of land.</summary>
     public Upgrade PlayerLevel { get; }
+
+    /// <summary>Experience towards the next player level; every purchase grants its price.</summary>
+    public Upgrade Experience { get; }
+
+    /// <summary>Experience the current player level needs.</summary>
+    public IntAttribute ExperienceNeeded { get; }
+
+    /// <summary>The player level from which purchases grant no more experience: the island's last.</summary>
+    public IntAttribute ExperienceLimit { get; }
+
+    /// <summary>How the level-up reveal groups what it opens: by camera order, ring by ring.</summary>
+    public BaseAnimationLogic Reveal { get; }
 }

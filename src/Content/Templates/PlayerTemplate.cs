@@ -36,6 +36,8 @@ public static class PlayerTemplate
         var buyer = root.AddComponent<Buyer>(b =>
         {
             b.currencies.Add(assets.Bank.Coins);
+            // Bones come from the turrets' stocks the player walks into.
+            b.currencies.Add(assets.Bank.Bones);
             b.method = assets.Bank.LandBuyMethod;
             // No flying icons until the currency display exists to fly them to.
             b.useParticles = false;
