@@ -86,8 +86,11 @@ public sealed class GameHost
                 preferences.Save();
                 Log.Info("Saved progress deleted (--reset-progress)");
             }
+            InstallPlatform(world, window);
             GameContent.RegisterScenes(world);
             world.Scenes.LoadSceneNow(scene);
+            if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
+            using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
 
             var limit = new RunLimit(options.Frames, options.Seconds);
             var exitCode = ExitCodes.Ok;
@@ -95,6 +98,7 @@ public sealed class GameHost
             {
                 var frames = HeadlessRunner.Run(world, limit, () => stopRequested);
                 Log.Info($"Ran {frames} frames headless ({world.Time.GameTime:F1} s of game time)");
+                if (autoplay is not null) Report(autoplay, frames);
             }
             else
             {
@@ -109,6 +113,22 @@ public sealed class GameHost
         {
             Console.CancelKeyPress -= OnCancel;
         }
+    }
+
+    /// <summary>The autoplay's one-line summary on standard output, its pacing table in the log.</summary>
+    private static void Report(Content.Autoplay.Autoplay autoplay, int frames)
+    {
+        Console.WriteLine(autoplay.Record.Summary(frames));
+        Log.Info(autoplay.Record.PacingTable());
+        Log.Info(autoplay.Record.MemoryReport());
+    }
+
+    /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>
+    private static void InstallPlatform(World world, DesktopHost? window)
+    {
+        var platform = window is null ? new PlatformServices() : new RaylibPlatformServices();
+        platform.ApplicationVersion = GameVersion.Current;
+        world.Systems.Add<PlatformServices>(platform);
     }
 
     private DesktopSettings Settings() => new()

@@ -15,7 +15,9 @@ public sealed class CoinCounterTests
 
         island.Coins.Gain(7);
         Assert.Equal(Text(BankAssets.StartingCoins + 7), counter.amountText.Value);
-        island.Coins.Spent(BankAssets.StartingCoins + 7);
+        island.Coins.Gain(12_345 - BankAssets.StartingCoins - 7);
+        Assert.Equal("12.3k", counter.amountText.Value);
+        island.Coins.Spent(12_345);
         Assert.Equal("0", counter.amountText.Value);
     }
 
