@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Facilities;
 
@@ -33,6 +32,10 @@ public sealed class StockCardText : Component
         if (stock.Value == shownValue && stock.MaxValue == shownMax) return;
         shownValue = stock.Value;
         shownMax = stock.MaxValue;
-        text.Value = NumberTexts.Of(shownValue) + "/" + NumberTexts.Of(shownMax);
+        Span<char> buffer = stackalloc char[NumberFormat.MaxLength * 2 + 1];
+        var length = NumberFormat.Integer(shownValue, buffer);
+        buffer[length++] = '/';
+        length += NumberFormat.Integer(shownMax, buffer[length..]);
+        text.SetText(buffer[..length]);
     }
 }

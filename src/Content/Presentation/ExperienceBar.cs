@@ -51,6 +51,6 @@ public sealed class ExperienceBar : Component
         if (level == shownLevel || levelText is null) return;
         shownLevel = level;
         // Levels are 0-based; the player reads them from 1.
-        levelText.Value = NumberTexts.Of(level + 1);
+        levelText.SetNumber(level + 1);
     }
 }
