@@ -52,7 +52,33 @@ public sealed class ProgressionAssets
         Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());
 
         Reveal = DataAsset.Create<BaseAnimationLogic>("LevelReveal");
+
+        WeaponDamage = DataAsset.Create<Upgrade>("WeaponDamage", u =>
+        {
+            u.customName = "Damage";
+            u.maxLevel = WeaponDamageTiers.Length;
+        });
+        WeaponRate = DataAsset.Create<Upgrade>("WeaponRate", u =>
+        {
+            u.customName = "Attack speed";
+            u.maxLevel = WeaponRateTiers.Length;
+        });
+        WeaponDamageTier = Tiers("WeaponDamageTier", WeaponDamage, WeaponDamageTiers);
+        WeaponRateTier = Tiers("WeaponRateTier", WeaponRate, WeaponRateTiers);
     }
+
+    /// <summary>The weapon's look per damage level: a new weapon every other level.</summary>
+    public static readonly int[] WeaponDamageTiers = [0, 0, 1, 1, 2];
+
+    /// <summary>The weapon's look per speed level: the lighter make from the third level.</summary>
+    public static readonly int[] WeaponRateTiers = [0, 0, 1];
+
+    private static IntAttribute Tiers(string name, Upgrade upgrade, int[] tiers) => DataAsset.Create<IntAttribute>(name, a =>
+    {
+        a.Initialize(upgrade);
+        a.hasStaticValues = true;
+        a.staticAttributeValues.AddRange(tiers);
+    });
 
     /// <summary>
     /// Experience for player levels 0 and 1: about half the first ring and a turret, then most of
@@ -76,6 +102,16 @@ public sealed class ProgressionAssets
 
     /// <summary>The player level from which purchases grant no more experience: the island's last.</summary>
     public IntAttribute ExperienceLimit { get; }
+
+    /// <summary>The player's weapon damage; its tier picks the weapon model.</summary>
+    public Upgrade WeaponDamage { get; }
+
+    /// <summary>The player's attack speed; its tier picks the make of the weapon.</summary>
+    public Upgrade WeaponRate { get; }
+
+    public IntAttribute WeaponDamageTier { get; }
+
+    public IntAttribute WeaponRateTier { get; }
 
     /// <summary>How the level-up reveal groups what it opens: by camera order, ring by ring.</summary>
     public BaseAnimationLogic Reveal { get; }

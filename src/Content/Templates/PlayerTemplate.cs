@@ -55,6 +55,7 @@ public static class PlayerTemplate
         // The survivor greets the player face on until the first step turns them.
         model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
+        PlayerWeapons.AddTo(root, model, assets);
         AddPaymentCoins(root, buyer);
         var voice = root.AddComponent<AudioSource>();
         root.AddComponent<PaymentSounds>(p =>

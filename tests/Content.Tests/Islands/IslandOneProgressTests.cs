@@ -129,3 +129,33 @@ public sealed class IslandOneProgressTests
         Assert.Equal(300, island.Assets.Progression.Experience.MaxLevel);
     }
 }
+
+public sealed class IslandOneWeaponTests
+{
+    private static string Showing(Upgrades.WeaponBehaviour weapons)
+    {
+        var shown = new List<string>();
+        foreach (var model in weapons.weapons)
+            if (model.ActiveSelf) shown.Add(model.Name);
+        return string.Join(", ", shown);
+    }
+
+    [Fact]
+    public void The_survivor_holds_the_weapon_of_its_damage_and_speed_tiers_and_a_stronger_one_after_an_upgrade()
+    {
+        using var island = new IslandOnePlay();
+        var weapons = island.Player.GetComponent<Upgrades.WeaponBehaviour>()!;
+        Assert.All(weapons.weapons, w => Assert.True(w.Transform.IsChildOf(island.Player.Transform)));
+        Assert.Equal("Club", Showing(weapons));
+
+        island.Assets.Progression.WeaponDamage.IncreaseLevel(2);
+        island.Game.RunSeconds(0.3f);
+        Assert.Equal("Machete", Showing(weapons));
+        island.Assets.Progression.WeaponRate.IncreaseLevel(2);
+        island.Game.RunSeconds(0.3f);
+        Assert.Equal("Light Machete", Showing(weapons));
+
+        island.Restart();
+        Assert.Equal("Light Machete", Showing(island.Player.GetComponent<Upgrades.WeaponBehaviour>()!));
+    }
+}
