@@ -9,8 +9,9 @@ using Gravemoth.Content.Templates;
 namespace Gravemoth.Content.Facilities;
 
 /// <summary>
-/// The facilities an island's definition places: the camp on the owned middle, and turrets and
-/// graves paid for coin by coin once their cell is owned and the player level has reached their ring's.
+/// The facilities an island's definition places: the camp on the owned middle, turrets and graves
+/// paid for coin by coin once their cell is owned and the player level has reached their ring's,
+/// and work spots that a rescued survivor walks to.
 /// </summary>
 public static class IslandFacilities
 {
@@ -38,6 +39,9 @@ public static class IslandFacilities
                     break;
                 case FacilityKind.Grave:
                     AddGrave(builder, island, place);
+                    break;
+                case FacilityKind.WorkSpot:
+                    WorkSpotSurvivors.Add(assets, island, grid, place);
                     break;
             }
         }
