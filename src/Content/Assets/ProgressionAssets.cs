@@ -46,7 +46,8 @@ public sealed class ProgressionAssets
         {
             a.Initialize(IslandLevel);
             a.hasStaticValues = true;
-            a.staticAttributeValues.Add(PlayerLevelCount - 1);
+            // The level of each island's outer ring: the first island's three rings need levels 0 to 2.
+            for (var island = 0; island < IslandCount; island++) a.staticAttributeValues.Add(PlayerLevelCount - 1 + island);
         });
         // A full bar raises the player level by one.
         Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());
@@ -82,9 +83,10 @@ public sealed class ProgressionAssets
 
     /// <summary>
     /// Experience for player levels 0 and 1: about half the first ring and a turret, then most of
-    /// the second ring. The last level gathers no more experience.
+    /// the second ring; the later levels belong to the later islands' outer rings. An island's
+    /// last level gathers no more experience.
     /// </summary>
-    public static readonly int[] ExperiencePerLevel = [60, 300, 1000];
+    public static readonly int[] ExperiencePerLevel = [60, 300, 1000, 2000, 4000];
 
     /// <summary>The island number (0-based); its attribute <see cref="IslandId"/> keys each island's cells apart.</summary>
     public Upgrade IslandLevel { get; }

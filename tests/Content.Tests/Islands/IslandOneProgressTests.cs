@@ -130,6 +130,25 @@ public sealed class IslandOneProgressTests
     }
 }
 
+public sealed class IslandOneExperienceLimitTests
+{
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 0)]
+    public void Land_grants_experience_until_the_island_s_last_level(int playerLevel, int granted)
+    {
+        using var island = new IslandOnePlay();
+        island.Assets.Progression.PlayerLevel.SetLevel(playerLevel);
+        island.Restart();
+        var before = island.Assets.Progression.Experience.Level;
+
+        island.Land(4, 6).Spent(5);
+        island.Game.RunFrames(2);
+
+        Assert.Equal(before + granted, island.Assets.Progression.Experience.Level);
+    }
+}
+
 public sealed class IslandOneWeaponTests
 {
     private static string Showing(Upgrades.WeaponBehaviour weapons)
