@@ -30,6 +30,8 @@ public static class IslandHud
         // The stick first, so the currency entries draw over it and stay clear of touches.
         IslandJoystick.Build(root.Transform);
         BuildCurrencies(root.Transform, assets);
+        IslandExperienceBar.Build(root.Transform, assets);
+        ResourcePopView.Build(root.Transform);
         TradePunchView.Build(root.Transform);
         RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         IslandPauseMenu.Build(root.Transform);

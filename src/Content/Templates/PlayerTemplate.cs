@@ -36,7 +36,7 @@ public static class PlayerTemplate
         var buyer = root.AddComponent<Buyer>(b =>
         {
             b.currencies.Add(assets.Bank.Coins);
-            // Bones are paid into the trader.
+            // Bones come from the turrets' stocks the player walks into and are paid into the trader.
             b.currencies.Add(assets.Bank.Bones);
             b.method = assets.Bank.LandBuyMethod;
         });
@@ -53,6 +53,7 @@ public static class PlayerTemplate
         // The survivor greets the player face on until the first step turns them.
         model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
+        PlayerWeapons.AddTo(root, model, assets);
         var voice = root.AddComponent<AudioSource>(s => s.OutputGroup = assets.Audio.Effects);
         root.AddComponent<BuyerAudio>(a =>
         {

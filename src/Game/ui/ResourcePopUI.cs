@@ -20,14 +20,17 @@ public sealed class ResourcePopUI : Component
     public Animator? popUpAnimator;
 
     private Currency.UpdateCurrencyEvent? onBefore;
+    private Stock.OnStockCollect? onStock;
 
     protected override void OnStart()
     {
         popUpText = popUp?.GetComponentInChildren<Text>(includeInactive: true);
         popUpAnimator = GetComponent<Animator>();
         onBefore = ShowCurrency;
+        onStock = ShowStockCollected;
         for (var i = 0; i < currencies.Length; i++)
             if (currencies[i] is { } c) c.OnBeforeUpdateCurrency += onBefore;
+        Stock.OnStockCollected += onStock;
     }
 
     protected override void OnDestroy()
@@ -35,6 +38,7 @@ public sealed class ResourcePopUI : Component
         if (onBefore is null) return;
         for (var i = 0; i < currencies.Length; i++)
             if (currencies[i] is { } c) c.OnBeforeUpdateCurrency -= onBefore;
+        Stock.OnStockCollected -= onStock;
     }
 
     public void ShowCurrency(int oldValue, int newValue)

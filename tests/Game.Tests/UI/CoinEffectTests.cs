@@ -80,4 +80,31 @@ public sealed class CoinEffectTests : IDisposable
 
         Assert.Equal(shown, text.Value);
     }
+
+    [Fact]
+    public void A_stock_paying_out_pops_what_it_paid_until_the_pop_up_is_gone()
+    {
+        var popUp = new SceneObject("Pop up");
+        var text = popUp.AddComponent<Text>();
+        var pop = new SceneObject("Pop").AddComponent<ResourcePopUI>(p => p.popUp = popUp);
+        game.Frame();
+        var group = DataAsset.Create<global::Bank.Currencies>("Currencies");
+        var bones = DataAsset.Create<global::Bank.Currency>("Bones", c => c.Initialize(group, 0));
+        var stock = new SceneObject("Stock").AddComponent<Stock>(s =>
+        {
+            s.currency = bones;
+            s.maxValue = 10;
+            s.value = 7;
+        });
+
+        ((global::Bank.ICollectable)stock).Gain();
+        var shown = text.Value;
+        Engine.EngineObject.Destroy(pop.SceneObject);
+        game.Frame();
+        stock.value = 3;
+        ((global::Bank.ICollectable)stock).Gain();
+
+        Assert.Equal("+7", shown);
+        Assert.Equal("+7", text.Value);
+    }
 }
