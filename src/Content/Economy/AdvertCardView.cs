@@ -45,7 +45,8 @@ public static class AdvertCardView
             r.AnchorMin = new Vector2(0.5f, 1f);
             r.AnchorMax = new Vector2(0.5f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
-            r.AnchoredPosition = new Vector2(0f, -20f);
+            // Below the experience bar and the stands' offers.
+            r.AnchoredPosition = new Vector2(0f, -190f);
             r.SizeDelta = new Vector2(760f, 64f);
         });
         message.SceneObject.AddComponent<Image>(i =>
