@@ -10,6 +10,7 @@ public static class GameContent
         new(Islands.IslandDefinitions.First.SceneName, world => Islands.IslandScene.Build(world, Islands.IslandDefinitions.First)),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
+        new(Demo.DemoTextsScene.Name, Demo.DemoTextsScene.Build),
         new(Combat.ZombieCrowdScene.Name, Combat.ZombieCrowdScene.Build),
     ];
 
@@ -17,6 +18,12 @@ public static class GameContent
     public static string DefaultScene => Islands.IslandDefinitions.First.SceneName;
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
+
+    /// <summary>The developer tools (--dev): the log console, the frame-rate and debug panels, the level and cheat keys.</summary>
+    public static void InstallDeveloperTools(World world) => DevTools.DeveloperTools.Install(world, Assets.GameAssets.Current);
+
+    /// <summary>The survivor playing by itself (--autoplay), through the same stick a player uses.</summary>
+    public static Autoplay.Autoplay InstallAutoplay(World world) => Autoplay.Autoplay.Install(world);
 
     public static void RegisterScenes(World world)
     {

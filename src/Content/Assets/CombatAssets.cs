@@ -7,13 +7,16 @@ using Upgrades;
 
 namespace Gravemoth.Content.Assets;
 
-/// <summary>How things die and hurt: the death types, the player's attack speed, and each zombie kind's stats.</summary>
+/// <summary>How things die and hurt: the death types, the player's blade (its damage and speed follow the weapon upgrades), and each zombie kind's stats.</summary>
 public sealed class CombatAssets
 {
-    /// <summary>The attack speed upgrade's levels: each one shortens the time between blows.</summary>
-    public static readonly float[] AttackSpeeds = [1f, 1.25f, 1.5f, 1.8f, 2.2f];
+    /// <summary>The blade's speed per level of the weapon's speed upgrade: each one shortens the time between blows.</summary>
+    public static readonly float[] AttackSpeeds = [1f, 1.3f, 1.6f];
 
-    internal CombatAssets(BankAssets bank)
+    /// <summary>Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at first.</summary>
+    public static readonly int[] BladeDamages = [1, 1, 2, 2, 3];
+
+    internal CombatAssets(BankAssets bank, ProgressionAssets progression)
     {
         PlayerMelee = DataAsset.Create<DeathType>("PlayerMelee", d =>
         {
@@ -35,16 +38,18 @@ public sealed class CombatAssets
 
         LivingTargets = DataAsset.Create<LivingTargetFilter>("LivingTargets");
 
-        AttackSpeedUpgrade = DataAsset.Create<Upgrade>("AttackSpeed", u =>
-        {
-            u.customName = "Attack speed";
-            u.maxLevel = AttackSpeeds.Length;
-        });
+        AttackSpeedUpgrade = progression.WeaponRate;
         AttackSpeed = DataAsset.Create<FloatAttribute>("AttackSpeedMultiplier", a =>
         {
-            a.Initialize(AttackSpeedUpgrade);
+            a.Initialize(progression.WeaponRate);
             a.hasStaticValues = true;
             a.staticAttributeValues.AddRange(AttackSpeeds);
+        });
+        BladeDamage = DataAsset.Create<IntAttribute>("BladeDamage", a =>
+        {
+            a.Initialize(progression.WeaponDamage);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(BladeDamages);
         });
 
         Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 9f, limitPerSpot: 2);
@@ -62,9 +67,12 @@ public sealed class CombatAssets
     /// <summary>The survivor's blade does not swing at the fallen.</summary>
     public LivingTargetFilter LivingTargets { get; }
 
+    /// <summary>The weapon's speed upgrade, which the blade's blows follow.</summary>
     public Upgrade AttackSpeedUpgrade { get; }
 
     public FloatAttribute AttackSpeed { get; }
+
+    public IntAttribute BladeDamage { get; }
 
     public ZombieStats Walker { get; }
 

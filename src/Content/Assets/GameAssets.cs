@@ -18,7 +18,10 @@ public sealed class GameAssets
         Bank = new BankAssets();
         Progression = new ProgressionAssets();
         Characters = new CharacterAssets();
-        Combat = new CombatAssets(Bank);
+        Economy = new Economy.EconomyAssets(Bank);
+        Adverts = new Economy.AdvertAssets();
+        Audio = new Audio.AudioAssets();
+        Combat = new CombatAssets(Bank, Progression);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -32,6 +35,15 @@ public sealed class GameAssets
 
     /// <summary>How the characters move.</summary>
     public CharacterAssets Characters { get; }
+
+    /// <summary>Traders' rates and the currency icon effects.</summary>
+    public Economy.EconomyAssets Economy { get; }
+
+    /// <summary>The advert hub and its placements.</summary>
+    public Economy.AdvertAssets Adverts { get; }
+
+    /// <summary>The effects channel and the clip lists.</summary>
+    public Audio.AudioAssets Audio { get; }
 
     /// <summary>Death types, attack speed and the zombie kinds.</summary>
     public CombatAssets Combat { get; }

@@ -8,7 +8,7 @@ namespace Gravemoth.Content.Combat;
 
 /// <summary>
 /// The survivor's side of the fight: a blade that sweeps round whenever a living zombie is within
-/// reach (one blow, one point of damage), at the attack speed of its upgrade; and a life that the
+/// reach, with the damage and attack speed of the weapon's upgrades; and a life that the
 /// zombies' blows never end: each one shoves the survivor back a little, flashes them red and
 /// slows them for a moment.
 /// </summary>
@@ -60,6 +60,7 @@ public static class PlayerCombat
         {
             d.targetTag = ZombieTemplate.EnemyTag;
             d.damageAmount = 1;
+            d.attackAttribute = combat.BladeDamage;
             d.deathType = combat.PlayerMelee;
         });
 

@@ -16,6 +16,9 @@ public sealed class DesktopHost : IDisposable
     private const int BenchWarmUpFrames = 60;
 
     private readonly RaylibInputSource input = new();
+
+    /// <summary>The window's keyboard, mouse, touch and gamepad, for a world made to run in it.</summary>
+    public IInputSource Input => input;
     private bool disposed;
 
     private DesktopHost(DesktopSettings settings)
@@ -43,14 +46,13 @@ public sealed class DesktopHost : IDisposable
 
     public AudioOutput Audio { get; } = null!;
 
-    /// <summary>Set from another thread (Ctrl+C) to end the loop after the current frame.</summary>
-    public volatile bool StopRequested;
-
     /// <summary>Opens the window, or says why it cannot (no display) without touching raylib.</summary>
     public static DesktopHost? TryOpen(DesktopSettings settings, out string problem)
     {
-        if (!DisplayProbe.TryFindDisplay(out problem)) return null;
-        var host = new DesktopHost(settings);
+        if (!DisplayProbe.TryHoldDisplay(out problem, out var hold)) return null;
+        DesktopHost host;
+        // The probe's connection stays open until the window has its own, so the server does not reset in between.
+        using (hold) host = new DesktopHost(settings);
         if (host.IsOpen) return host;
         problem = $"the window could not be opened; {DisplayProbe.VirtualDisplayHint}, or use --headless";
         return null;
@@ -58,21 +60,24 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, the game quits, <paramref name="limit"/> is reached,
-    /// or (with <paramref name="benchFrames"/>) the timed frames are done; returns their times.
+    /// or (with <paramref name="benchFrames"/>) the timed frames are done, or <paramref name="stopRequested"/>
+    /// (asked once a frame, from any thread's say-so: a quit signal) turns true; returns the timed frames' times.
     /// </summary>
-    public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null)
+    public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null, Func<bool>? stopRequested = null)
     {
         world.Renderer = Renderer;
-        world.InputSource = input;
+        // A source laid over the devices (the autoplay's stick) is kept; it reads the devices itself.
+        world.InputSource ??= input;
         Renderer.Attach(world);
         Audio.Source = new MixerSampleSource(AudioMixer.Of(world));
         var times = benchFrames is { } n ? new FrameTimes(n) : null;
         var targetRate = int.MinValue;
         var focused = true;
         var framesRun = 0;
+        WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var startTime = Rl.GetTime();
 
-        while (!StopRequested && !Rl.WindowShouldClose() && !world.HasQuit)
+        while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
         {
             var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
             if (wantedRate != targetRate)
@@ -80,7 +85,16 @@ public sealed class DesktopHost : IDisposable
                 targetRate = wantedRate;
                 Rl.SetTargetFPS(Math.Max(0, targetRate));
             }
-            if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+            var mode = WindowMode.Of(world);
+            if (Rl.IsKeyPressed(KeyboardKey.F11))
+            {
+                Rl.ToggleBorderlessWindowed();
+                mode.Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            }
+            else if (mode.TryTakeRequest(out var wantsFullscreen) && wantsFullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                Rl.ToggleBorderlessWindowed();
+            }
 
             var nowFocused = Rl.IsWindowFocused();
             if (nowFocused != focused)
@@ -113,6 +127,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        input.Dispose();
         if (!IsOpen) return;
         Audio.Dispose();
         Renderer.Dispose();

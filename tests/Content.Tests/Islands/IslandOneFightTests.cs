@@ -33,9 +33,8 @@ public sealed class IslandOneFightTests
         Assert.True(closestApproach[first] < 1.5f, $"the first zombie came no closer than {closestApproach[first]:F2}");
         Assert.Same(island.Assets.Combat.PlayerMelee, first.LastDamager!.DeathType);
 
-        // Each walker pays one bone once its drop has flown.
-        island.Game.RunSeconds(0.5f);
-        Assert.True(island.Bones.CurrentValue >= 3, $"bones {island.Bones.CurrentValue} after three kills");
+        // Each walker pays one bone, counted once its icons have flown to the counter.
+        Assert.True(island.Game.RunUntil(() => island.Bones.CurrentValue >= 3, maxSeconds: 5f), $"bones {island.Bones.CurrentValue} after three kills");
 
         var zombie = first.SceneObject;
         Assert.True(island.Game.RunUntil(() => walker.Pool.Objects.Contains(zombie), maxSeconds: ZombieTemplate.CorpseSeconds + 1f));

@@ -33,12 +33,7 @@ public sealed class IslandOnePlay : IDisposable
 
     public SceneObject Player => Game.World.FindFirst<Buyer>()!.SceneObject;
 
-    public GridCell Cell(int x, int z)
-    {
-        foreach (var cell in Grid.Cells)
-            if (cell.CellTransform!.X == x && cell.CellTransform.Z == z) return cell;
-        throw new ArgumentException($"no cell at ({x}, {z})");
-    }
+    public GridCell Cell(int x, int z) => Grid.CellAt(x, z) ?? throw new ArgumentException($"no cell at ({x}, {z})");
 
     public BuyableLand Land(int x, int z) => Cell(x, z).Buyable!;
 
