@@ -11,18 +11,19 @@ namespace Gravemoth;
 public sealed class DelayedCall : IEnumerator
 {
     private readonly Action then;
-    private WaitSeconds? wait;
+    private float seconds;
     private int step;
 
     public DelayedCall(Action then) => this.then = then;
 
-    public object? Current => wait;
+    public object? Current { get; private set; }
 
     /// <summary>Rewinds to the start of a wait of <paramref name="seconds"/>.</summary>
     public DelayedCall Restart(float seconds)
     {
-        if (wait is null || wait.Seconds != seconds) wait = Wait.Seconds(seconds);
+        this.seconds = seconds;
         step = 0;
+        Current = null;
         return this;
     }
 
@@ -32,6 +33,8 @@ public sealed class DelayedCall : IEnumerator
         {
             case 0:
                 step = 1;
+                // Asked for while the routine steps, so the wait is the routine's own, reused life after life.
+                Current = Wait.Seconds(seconds);
                 return true;
             case 1:
                 step = 2;

@@ -134,8 +134,8 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
     /// </summary>
     private sealed class WalkAndPause(InputEnemyTarget owner) : System.Collections.IEnumerator
     {
-        private WaitSeconds? walk;
-        private WaitSeconds? pause;
+        private float walkSeconds;
+        private float pauseSeconds;
         private bool paused;
         private bool started;
 
@@ -143,10 +143,11 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
 
         public WalkAndPause Restart(float walkSeconds, float pauseSeconds)
         {
-            if (walk is null || walk.Seconds != walkSeconds) walk = Wait.Seconds(walkSeconds);
-            if (pause is null || pause.Seconds != pauseSeconds) pause = Wait.Seconds(pauseSeconds);
+            this.walkSeconds = walkSeconds;
+            this.pauseSeconds = pauseSeconds;
             paused = false;
             started = false;
+            Current = null;
             return this;
         }
 
@@ -160,7 +161,8 @@ public sealed class InputEnemyTarget : Component, ISpeedModifier, IDirectionModi
             }
             started = true;
             if (!paused && !owner.SceneObject.ActiveInHierarchy) return false;
-            Current = paused ? pause : walk;
+            // Asked for while the routine steps, so the wait is the routine's own and nothing is made per pause.
+            Current = Wait.Seconds(paused ? pauseSeconds : walkSeconds);
             return true;
         }
 

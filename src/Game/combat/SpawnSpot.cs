@@ -45,11 +45,10 @@ public sealed class SpawnSpot : Component, ISpawn
 
     private IEnumerator SpawnCycle()
     {
-        var oneSecond = Wait.Seconds(1f);
         var random = World.Random;
         while (true)
         {
-            yield return oneSecond;
+            yield return Wait.Seconds(1f);
             var data = spawnData;
             if (data is null || data.pools.Count == 0) yield break;
             var pool = data.pools[random.Range(0, data.pools.Count)];
