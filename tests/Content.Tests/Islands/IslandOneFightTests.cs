@@ -59,4 +59,27 @@ public sealed class IslandOneFightTests
 
         Assert.Equal(earned, island.Bones.CurrentValue);
     }
+
+    [Fact]
+    public void A_zombie_that_walks_off_the_land_falls_into_the_sea_and_drowns_paying_nothing()
+    {
+        using var island = new IslandOnePlay();
+        var combat = island.Assets.Combat;
+        // With the survivor not a target the zombie walks straight ahead: out to sea from the east beach.
+        island.Player.GetComponent<Player>()!.isTarget = false;
+        var beach = IslandOnePlay.Definition.CentreOf(9, 4);
+        var zombie = combat.Walker.Pool.Spawn(beach, MathX.LookRotation(Vector3.UnitX, Vector3.UnitY));
+        var health = zombie.GetComponent<Health>()!;
+        var falls = 0;
+        zombie.GetComponent<ZombieMovement>()!.OnFall += () => falls++;
+        var bonesBefore = island.Bones.CurrentValue;
+
+        Assert.True(island.Game.RunUntil(() => health.IsDead, maxSeconds: 10f), "the zombie should have drowned");
+
+        Assert.Equal(1, falls);
+        Assert.Same(combat.Water, health.LastDamager!.DeathType);
+        Assert.True(zombie.Transform.Position.X < IslandOnePlay.Definition.HalfExtent + IslandCombat.SeaInset, "it falls in from the shore, it does not wade out");
+        island.Game.RunSeconds(2f);
+        Assert.Equal(bonesBefore, island.Bones.CurrentValue);
+    }
 }
