@@ -32,7 +32,4 @@ internal struct ColliderRecord
 
     /// <summary>Looks for new contacts this step: it has a mover or was moved.</summary>
     public bool Awake;
-
-    /// <summary>Marks a visit in the current search, so a collider in several cells is looked at once.</summary>
-    public int Stamp;
 }

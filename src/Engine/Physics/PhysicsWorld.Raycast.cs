@@ -82,10 +82,11 @@ public sealed partial class PhysicsWorld
 
     private void CastAt(int id, int visit, Vector3 origin, Vector3 dir, int layerMask, QueryTriggers triggers, ref float best, ref int bestId, ref Vector3 bestNormal)
     {
+        ref var e = ref broad[id];
+        if (e.Stamp == visit || (e.Flags & BroadEntry.Live) == 0) return;
+        e.Stamp = visit;
         ref var r = ref records[id];
-        if (r.Stamp == visit || r.Collider is null) return;
-        r.Stamp = visit;
-        if (!Accepts(r.Collider, layerMask, triggers)) return;
+        if (!Accepts(r.Collider!, layerMask, triggers)) return;
         if (!ShapeRaycast.Cast(r.Shape, origin, dir, best, out var distance, out var normal) || distance >= best && bestId >= 0) return;
         best = distance;
         bestId = id;

@@ -3,6 +3,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private ColliderRecord[] records = new ColliderRecord[256];
+    private BroadEntry[] broad = new BroadEntry[256];
     private int recordCount;
     private int[] freeRecords = new int[64];
     private int freeRecordCount;
@@ -32,7 +33,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
+            if (recordCount == records.Length)
+            {
+                Array.Resize(ref records, records.Length * 2);
+                Array.Resize(ref broad, records.Length);
+            }
             slot = recordCount++;
         }
         var transform = c.Transform;
@@ -51,6 +56,7 @@ public sealed partial class PhysicsWorld
         r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
+        broad[slot] = new BroadEntry { Box = r.Box, Flags = BroadEntry.Live | (r.IsTrigger ? BroadEntry.Trigger : 0) };
         File(slot);
         Attach(slot, FindMover(transform));
         ColliderCount++;
@@ -63,6 +69,7 @@ public sealed partial class PhysicsWorld
         Detach(slot);
         Unfile(slot);
         records[slot] = default;
+        broad[slot] = default;
         if (freeRecordCount == freeRecords.Length) Array.Resize(ref freeRecords, freeRecords.Length * 2);
         freeRecords[freeRecordCount++] = slot;
         c.slot = -1;

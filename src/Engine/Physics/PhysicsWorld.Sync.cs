@@ -32,6 +32,9 @@ public sealed partial class PhysicsWorld
         r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
+        ref var entry = ref broad[slot];
+        entry.Box = r.Box;
+        entry.Flags = r.IsTrigger ? entry.Flags | BroadEntry.Trigger : entry.Flags & ~BroadEntry.Trigger;
         if (r.Mover < 0) r.Moved = true;
         Refile(slot);
     }
@@ -97,7 +100,7 @@ public sealed partial class PhysicsWorld
     {
         if (stamp == int.MaxValue)
         {
-            for (var i = 0; i < recordCount; i++) records[i].Stamp = 0;
+            for (var i = 0; i < recordCount; i++) broad[i].Stamp = 0;
             stamp = 0;
         }
         return ++stamp;
@@ -131,10 +134,10 @@ public sealed partial class PhysicsWorld
 
     private void Collect(int id, int visit, in Aabb box, ref int[] buffer, ref int count)
     {
-        ref var r = ref records[id];
-        if (r.Stamp == visit) return;
-        r.Stamp = visit;
-        if (!r.Box.Overlaps(box)) return;
+        ref var e = ref broad[id];
+        if (e.Stamp == visit) return;
+        e.Stamp = visit;
+        if (!e.Box.Overlaps(box)) return;
         if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
         buffer[count++] = id;
     }

@@ -23,10 +23,12 @@ public sealed partial class PhysicsWorld
             if (r.Collider is null) continue;
             r.Awake = r.Mover >= 0 || r.Moved;
             r.Moved = false;
+            ref var e = ref broad[i];
+            e.Flags = r.Awake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
         }
         for (var i = 0; i < recordCount; i++)
         {
-            if (records[i].Collider is not null && records[i].Awake) Sweep(i);
+            if ((broad[i].Flags & (BroadEntry.Live | BroadEntry.Awake)) == (BroadEntry.Live | BroadEntry.Awake)) Sweep(i);
         }
         // Pairs found earlier go on while they overlap even when neither side moves any more.
         for (var p = 0; p < previousCount; p++)
@@ -44,13 +46,16 @@ public sealed partial class PhysicsWorld
     private void Sweep(int i)
     {
         var visit = NextStamp();
-        records[i].Stamp = visit;
+        ref var self = ref broad[i];
+        self.Stamp = visit;
+        var box = self.Box;
+        var trigger = self.Flags & BroadEntry.Trigger;
         if (records[i].LargeIndex >= 0)
         {
-            for (var j = 0; j < recordCount; j++) Consider(i, j, visit);
+            for (var j = 0; j < recordCount; j++) Consider(i, j, visit, box, trigger);
             return;
         }
-        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit);
+        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit, box, trigger);
         var range = records[i].Cells;
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
@@ -58,18 +63,21 @@ public sealed partial class PhysicsWorld
         {
             var cell = grid.Find(x, y, z);
             if (cell < 0) continue;
-            foreach (var j in grid.Items(cell)) Consider(i, j, visit);
+            foreach (var j in grid.Items(cell)) Consider(i, j, visit, box, trigger);
         }
     }
 
-    private void Consider(int i, int j, int visit)
+    /// <summary>Checks one neighbour of awake collider <paramref name="i"/> (its box and trigger flag given) with the cheap tests first.</summary>
+    private void Consider(int i, int j, int visit, in Aabb box, int trigger)
     {
-        ref var b = ref records[j];
-        if (b.Stamp == visit || b.Collider is null) return;
+        ref var b = ref broad[j];
+        if (b.Stamp == visit) return;
         b.Stamp = visit;
-        if (!b.IsTrigger && !records[i].IsTrigger) return;
+        var flags = b.Flags;
+        if ((flags & BroadEntry.Live) == 0 || ((flags | trigger) & BroadEntry.Trigger) == 0) return;
         // Two awake colliders find each other: the lower slot keeps the pair.
-        if (b.Awake && j < i) return;
+        if ((flags & BroadEntry.Awake) != 0 && j < i) return;
+        if (!b.Box.Overlaps(box)) return;
         if (Pairs(i, j)) AddPair(i, j);
     }
 

@@ -3,14 +3,23 @@ namespace Engine.Physics;
 /// <summary>
 /// A uniform hash grid: cubic cells keyed by their packed integer coordinates, each holding the
 /// ids of the colliders whose bounds touch it. Cells are kept once made, so a world that has
-/// settled adds and removes ids without allocating.
+/// settled adds and removes ids without allocating. Cells inside a block around those in use are
+/// also found through a flat array indexed by coordinate, so the searches every step make no
+/// hash look-ups; the block grows (with room to spare) as cells are made, up to a size limit
+/// beyond which far-off cells are found through the hash alone.
 /// </summary>
 internal sealed class SpatialGrid
 {
     // 21 bits per coordinate in the packed key.
     private const int CoordinateLimit = (1 << 20) - 1;
 
+    // At most this many entries (4 MB) in the flat block.
+    private const int DenseLimit = 1 << 20;
+
     private readonly Dictionary<long, int> cellByKey = new(1024);
+    private int[] dense = [];
+    private int denseMinX, denseMinY, denseMinZ;
+    private int denseSizeX, denseSizeY, denseSizeZ;
     private int[][] items = new int[256][];
     private int[] counts = new int[256];
     private int cellCount;
@@ -47,7 +56,17 @@ internal sealed class SpatialGrid
     };
 
     /// <summary>The cell's index, or -1 when no collider ever touched it.</summary>
-    public int Find(int x, int y, int z) => cellByKey.TryGetValue(Key(x, y, z), out var cell) ? cell : -1;
+    public int Find(int x, int y, int z)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dy = (uint)(y - denseMinY);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+            return dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx];
+        return FindHashed(x, y, z);
+    }
+
+    private int FindHashed(int x, int y, int z) => cellByKey.TryGetValue(Key(x, y, z), out var cell) ? cell : -1;
 
     public ReadOnlySpan<int> Items(int cell) => new(items[cell], 0, counts[cell]);
 
@@ -98,8 +117,71 @@ internal sealed class SpatialGrid
         items[cell] = new int[16];
         counts[cell] = 0;
         cellByKey.Add(key, cell);
+        PlaceInBlock(x, y, z, cell);
         return cell;
     }
+
+    private void PlaceInBlock(int x, int y, int z, int cell)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dy = (uint)(y - denseMinY);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+        {
+            dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx] = cell;
+            return;
+        }
+        RebuildBlock(x, y, z);
+    }
+
+    /// <summary>Makes the flat block cover every cell made so far plus this one, with a margin, if that stays under the limit.</summary>
+    private void RebuildBlock(int x, int y, int z)
+    {
+        long minX = x, minY = y, minZ = z, maxX = x, maxY = y, maxZ = z;
+        if (denseSizeX > 0)
+        {
+            minX = Math.Min(minX, denseMinX);
+            minY = Math.Min(minY, denseMinY);
+            minZ = Math.Min(minZ, denseMinZ);
+            maxX = Math.Max(maxX, denseMinX + denseSizeX - 1L);
+            maxY = Math.Max(maxY, denseMinY + denseSizeY - 1L);
+            maxZ = Math.Max(maxZ, denseMinZ + denseSizeZ - 1L);
+        }
+        // Room to grow: a quarter of the span (at least two cells) on each side.
+        var marginX = Math.Max(2L, (maxX - minX) / 4);
+        var marginY = Math.Max(2L, (maxY - minY) / 4);
+        var marginZ = Math.Max(2L, (maxZ - minZ) / 4);
+        minX -= marginX; maxX += marginX;
+        minY -= marginY; maxY += marginY;
+        minZ -= marginZ; maxZ += marginZ;
+        var sizeX = maxX - minX + 1;
+        var sizeY = maxY - minY + 1;
+        var sizeZ = maxZ - minZ + 1;
+        if (sizeX * sizeY * sizeZ > DenseLimit) return;
+        var block = new int[sizeX * sizeY * sizeZ];
+        Array.Fill(block, -1);
+        dense = block;
+        denseMinX = (int)minX;
+        denseMinY = (int)minY;
+        denseMinZ = (int)minZ;
+        denseSizeX = (int)sizeX;
+        denseSizeY = (int)sizeY;
+        denseSizeZ = (int)sizeZ;
+        foreach (var (key, cell) in cellByKey)
+        {
+            var cx = Unpack(key >> 42);
+            var cy = Unpack(key >> 21);
+            var cz = Unpack(key);
+            var dx = (uint)(cx - denseMinX);
+            var dy = (uint)(cy - denseMinY);
+            var dz = (uint)(cz - denseMinZ);
+            if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+                dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx] = cell;
+        }
+    }
+
+    /// <summary>A coordinate back from its 21 bits in a key (sign-extended).</summary>
+    private static int Unpack(long bits) => (int)((bits & 0x1FFFFF) << 43 >> 43);
 
     private void Grow(in CellRange range)
     {
