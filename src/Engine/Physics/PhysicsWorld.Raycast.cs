@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
         var length = direction.Length();
         if (!(maxDistance > 0f) || !(length > 1e-12f) || !float.IsFinite(length) || !IsFinite(origin)) return false;
         var dir = direction / length;
-        SyncAll();
+        SyncChanged();
 
         var visit = NextStamp();
         var best = maxDistance;

@@ -51,6 +51,9 @@ public sealed partial class PhysicsWorld
         r.LargeIndex = -1;
         r.Mover = -1;
         r.NextAttached = r.PreviousAttached = -1;
+        r.NextOnTransform = transform.firstColliderSlot;
+        transform.firstColliderSlot = slot;
+        transform.poseWatcher = this;
         r.PoseVersion = transform.PoseVersion;
         r.ShapeVersion = c.shapeVersion;
         r.IsTrigger = c.IsTrigger;
@@ -68,6 +71,7 @@ public sealed partial class PhysicsWorld
         var slot = c.slot;
         Detach(slot);
         Unfile(slot);
+        Unwatch(slot);
         records[slot] = default;
         broad[slot] = default;
         if (freeRecordCount == freeRecords.Length) Array.Resize(ref freeRecords, freeRecords.Length * 2);
@@ -75,6 +79,26 @@ public sealed partial class PhysicsWorld
         c.slot = -1;
         ColliderCount--;
         if (c is CharacterController controller) UnregisterMover(controller);
+    }
+
+    /// <summary>Takes the slot out of its transform's list; the transform stops telling this world once none is left.</summary>
+    private void Unwatch(int slot)
+    {
+        var transform = records[slot].Transform;
+        if (transform.firstColliderSlot == slot)
+        {
+            transform.firstColliderSlot = records[slot].NextOnTransform;
+        }
+        else
+        {
+            for (var k = transform.firstColliderSlot; k >= 0; k = records[k].NextOnTransform)
+            {
+                if (records[k].NextOnTransform != slot) continue;
+                records[k].NextOnTransform = records[slot].NextOnTransform;
+                break;
+            }
+        }
+        if (transform.firstColliderSlot < 0) transform.poseWatcher = null;
     }
 
     internal void RegisterMover(Component owner)

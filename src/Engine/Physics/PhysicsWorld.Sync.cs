@@ -4,21 +4,49 @@ public sealed partial class PhysicsWorld
 {
     private int stamp;
 
-    /// <summary>Re-reads every collider whose transform or size changed and re-files it in the grid.</summary>
-    private void SyncAll()
+    // Colliders whose transform or shape changed since the last sync, each listed once.
+    private int[] changed = new int[256];
+    private int changedCount;
+
+    /// <summary>Re-reads the colliders whose transform or shape changed (and only those) and re-files them in the grid.</summary>
+    private void SyncChanged()
     {
-        for (var i = 0; i < recordCount; i++)
+        for (var k = 0; k < changedCount; k++)
         {
-            if (records[i].Collider is not null) Refresh(i);
+            var slot = changed[k];
+            if (!records[slot].Queued) continue;
+            records[slot].Queued = false;
+            if (records[slot].Collider is not null) Refresh(slot);
         }
+        changedCount = 0;
         syncedEpoch = epoch;
         syncedFrame = world.Time.FrameCount;
+    }
+
+    /// <summary>A transform carrying colliders of this world moved (or one above it did).</summary>
+    internal void PoseChanged(Transform transform)
+    {
+        for (var k = transform.firstColliderSlot; k >= 0; k = records[k].NextOnTransform) Queue(k);
+    }
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (IsRegistered(c)) Queue(c.slot);
+    }
+
+    private void Queue(int slot)
+    {
+        ref var r = ref records[slot];
+        if (r.Queued) return;
+        r.Queued = true;
+        if (changedCount == changed.Length) Array.Resize(ref changed, changedCount * 2);
+        changed[changedCount++] = slot;
     }
 
     /// <summary>Syncs once per stretch of game code: between two physics steps, or per frame.</summary>
     private void EnsureSynced()
     {
-        if (syncedEpoch != epoch || syncedFrame != world.Time.FrameCount) SyncAll();
+        if (syncedEpoch != epoch || syncedFrame != world.Time.FrameCount) SyncChanged();
     }
 
     private void Refresh(int slot)

@@ -80,12 +80,12 @@ public sealed partial class PhysicsWorld
     /// Brings every collider up to date with its transform now. Queries do this themselves; a
     /// character controller's move picks up transforms changed before the current step or frame.
     /// </summary>
-    public void SyncTransforms() => SyncAll();
+    public void SyncTransforms() => SyncChanged();
 
     internal void Step(float deltaTime)
     {
         epoch++;
-        SyncAll();
+        SyncChanged();
         IntegrateBodies(deltaTime);
         FindTriggerPairs();
         DispatchTriggerEvents();
