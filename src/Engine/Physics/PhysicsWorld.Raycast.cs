@@ -34,18 +34,21 @@ public sealed partial class PhysicsWorld
     private void WalkCells(Vector3 origin, Vector3 dir, int visit, int layerMask, QueryTriggers triggers, ref float best, ref int bestId, ref Vector3 bestNormal)
     {
         var size = grid.CellSize;
+        var height = grid.LayerHeight;
+        var bottom = grid.LayerBottom;
         var occupied = grid.Occupied;
-        var regionMin = new Vector3(occupied.MinX, occupied.MinY, occupied.MinZ) * size;
-        var regionMax = new Vector3(occupied.MaxX + 1, occupied.MaxY + 1, occupied.MaxZ + 1) * size;
+        var regionMin = new Vector3(occupied.MinX * size, occupied.MinY * height + bottom, occupied.MinZ * size);
+        var regionMax = new Vector3((occupied.MaxX + 1) * size, (occupied.MaxY + 1) * height + bottom, (occupied.MaxZ + 1) * size);
         if (!Slab(origin, dir, regionMin, regionMax, out var enter, out var exit)) return;
         var start = MathF.Max(enter, 0f);
         if (start > best) return;
         var p = origin + dir * start;
         var x = Math.Clamp(grid.Coordinate(p.X), occupied.MinX, occupied.MaxX);
-        var y = Math.Clamp(grid.Coordinate(p.Y), occupied.MinY, occupied.MaxY);
+        var y = Math.Clamp(grid.Layer(p.Y), occupied.MinY, occupied.MaxY);
         var z = Math.Clamp(grid.Coordinate(p.Z), occupied.MinZ, occupied.MaxZ);
         Axis(origin.X, dir.X, x, size, out var stepX, out var nextX, out var deltaX);
-        Axis(origin.Y, dir.Y, y, size, out var stepY, out var nextY, out var deltaY);
+        // Layers start half a layer below the ground: measured from there, they line up as the columns do.
+        Axis(origin.Y - bottom, dir.Y, y, height, out var stepY, out var nextY, out var deltaY);
         Axis(origin.Z, dir.Z, z, size, out var stepZ, out var nextZ, out var deltaZ);
         while (true)
         {

@@ -1,7 +1,7 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// A uniform hash grid: cubic cells keyed by their packed integer coordinates, each holding the
+/// A hash grid: cells keyed by their packed integer coordinates, each holding the
 /// ids of the colliders whose bounds touch it. Cells are kept once made, so a world that has
 /// settled adds and removes ids without allocating. Cells inside a block around those in use are
 /// also found through a flat array indexed by coordinate, so the searches every step make no
@@ -28,11 +28,28 @@ internal sealed class SpatialGrid
     {
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
+        LayerHeight = cellSize * LayerCells;
+        InverseLayerHeight = 1f / LayerHeight;
     }
 
     public float CellSize { get; }
 
     public float InverseCellSize { get; }
+
+    // The world is flat: cells are this many times taller than wide, and their layers are centred
+    // on the ground (y = 0), so whatever stands on or around the ground sits in one layer.
+    private const int LayerCells = 4;
+
+    /// <summary>Height of a cell.</summary>
+    public float LayerHeight { get; }
+
+    public float InverseLayerHeight { get; }
+
+    /// <summary>Where the layer boundary below the ground lies (layer 0 spans this to minus this).</summary>
+    public float LayerBottom => -0.5f * LayerHeight;
+
+    /// <summary>The layer holding height <paramref name="y"/>.</summary>
+    public int Layer(float y) => Clamp(MathF.Floor(y * InverseLayerHeight + 0.5f));
 
     /// <summary>False until a collider has been placed; afterwards the block of cells ever used.</summary>
     public bool HasCells { get; private set; }
@@ -44,15 +61,19 @@ internal sealed class SpatialGrid
 
     public int Coordinate(float value)
     {
-        var c = MathF.Floor(value * InverseCellSize);
+        return Clamp(MathF.Floor(value * InverseCellSize));
+    }
+
+    private static int Clamp(float c)
+    {
         if (!(c > -CoordinateLimit)) return -CoordinateLimit;
         return c < CoordinateLimit ? (int)c : CoordinateLimit;
     }
 
     public CellRange RangeOf(in Aabb box) => new()
     {
-        MinX = Coordinate(box.Min.X), MinY = Coordinate(box.Min.Y), MinZ = Coordinate(box.Min.Z),
-        MaxX = Coordinate(box.Max.X), MaxY = Coordinate(box.Max.Y), MaxZ = Coordinate(box.Max.Z),
+        MinX = Coordinate(box.Min.X), MinY = Layer(box.Min.Y), MinZ = Coordinate(box.Min.Z),
+        MaxX = Coordinate(box.Max.X), MaxY = Layer(box.Max.Y), MaxZ = Coordinate(box.Max.Z),
     };
 
     /// <summary>The cell's index, or -1 when no collider ever touched it.</summary>
