@@ -10,6 +10,7 @@ public static class GameContent
         new(Islands.IslandOneScene.Name, Islands.IslandOneScene.Build),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
+        new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
     ];
 
     /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>
