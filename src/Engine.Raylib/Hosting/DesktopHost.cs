@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(DesktopSettings settings)
     {
         Settings = settings;
+        NativeHeapTuning.Apply();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
