@@ -24,7 +24,8 @@ internal static unsafe class CrowdRun
     public static int Run(int frames, string? screenshot = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the game's frame benchmark turns it off too.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Raw raylib crowd");
         var shader = Raylib.LoadShaderFromMemory(CrowdShader.Vertex, CrowdShader.Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
