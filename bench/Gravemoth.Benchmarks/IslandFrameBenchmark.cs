@@ -25,7 +25,7 @@ public class IslandFrameBenchmark
     public void Setup()
     {
         game = new TestWorld(GameContent.RegisterScenes);
-        game.LoadScene(IslandOneScene.Name);
+        game.LoadScene(IslandDefinitions.First.SceneName);
         game.Input.Press(Key.A);
         game.RunFrames(FramesPerLeg / 2);
         // Warm every path once: a few legs each way.

@@ -9,7 +9,7 @@ namespace Gravemoth.Benchmarks;
 
 /// <summary>
 /// One frame of the player paying into a land on a 9×9 island: the buyer pays a coin every frame
-/// (no cooldown), so each frame checks the land is on offer (a scan of the grid), counts its label
+/// (no cooldown), so each frame checks the land is on offer (a look-up of its neighbours), counts its label
 /// down, writes the remaining price and lowers the bank. The price is put back before each frame
 /// so the land is never bought.
 /// </summary>
@@ -43,7 +43,7 @@ public class LandPaymentBenchmark
         world.Scenes.LoadSceneNow("Island");
         world.Frame(1f / 60f);
         var buyer = world.FindFirst<Buyer>()!;
-        land = Array.Find(world.FindFirst<GridBehaviour>()!.Cells, c => c.CellTransform!.X == 4 && c.CellTransform.Z == 2)!.Buyable!;
+        land = world.FindFirst<GridBehaviour>()!.CellAt(4, 2)!.Buyable!;
         Component hooks = buyer;
         hooks.OnTriggerEnter(land.SceneObject.GetComponent<BoxCollider>()!);
         for (var i = 0; i < 120; i++) world.Frame(1f / 60f);

@@ -7,16 +7,23 @@ public static class GameContent
 {
     private static readonly SceneEntry[] Scenes =
     [
-        new(Islands.IslandOneScene.Name, Islands.IslandOneScene.Build),
+        new(Islands.IslandDefinitions.First.SceneName, world => Islands.IslandScene.Build(world, Islands.IslandDefinitions.First)),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
+        new(Demo.DemoTextsScene.Name, Demo.DemoTextsScene.Build),
     ];
 
     /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>
-    public static string DefaultScene => Islands.IslandOneScene.Name;
+    public static string DefaultScene => Islands.IslandDefinitions.First.SceneName;
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
+
+    /// <summary>The developer tools (--dev): the log console, the frame-rate and debug panels, the level and cheat keys.</summary>
+    public static void InstallDeveloperTools(World world) => DevTools.DeveloperTools.Install(world, Assets.GameAssets.Current);
+
+    /// <summary>The survivor playing by itself (--autoplay), through the same stick a player uses.</summary>
+    public static Autoplay.Autoplay InstallAutoplay(World world) => Autoplay.Autoplay.Install(world);
 
     public static void RegisterScenes(World world)
     {

@@ -5,48 +5,60 @@ using Gravemoth.Content;
 
 namespace Gravemoth.App;
 
-/// <summary>Boots the game as the options say: log, save store, world, scene, then the window or the headless loop.</summary>
+/// <summary>
+/// Boots the game as the options say: save folder, save store (which keeps a second copy out),
+/// log, display, world, scene, then the window or the headless loop.
+/// </summary>
 public sealed class GameHost
 {
     private readonly HostOptions options;
-    private volatile bool stopRequested;
 
     public GameHost(HostOptions options) => this.options = options;
 
     public int Run()
     {
         var saveDirectory = SaveLocation.Resolve(options.SaveDirectory);
-        try
+        if (saveDirectory is null)
         {
-            Directory.CreateDirectory(saveDirectory);
-            Log.SetFile(Path.Combine(saveDirectory, SaveLocation.LogFileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"gravemoth: cannot use the save folder {saveDirectory}: {e.Message}");
+            Log.Error($"gravemoth: {SaveLocation.NoFolderProblem}");
             return ExitCodes.Usage;
         }
 
+        // Lines logged before the store's lock is ours wait for the log file: a copy refused
+        // because another one is running must not write into that copy's log.
+        Log.HoldLinesForFile();
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         try
         {
-            return RunWithLog(saveDirectory);
+            return RunInFolder(saveDirectory);
+        }
+        catch (Exception e)
+        {
+            // Logged while the log file is still open, so the last word reaches it too.
+            Log.Error($"gravemoth failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
+            return ExitCodes.Failure;
         }
         finally
         {
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
             Log.SetFile(null);
         }
     }
 
-    private int RunWithLog(string saveDirectory)
+    private int RunInFolder(string saveDirectory)
     {
-        // Checked before anything else, so a box without a display is told so at once.
-        if (!options.Headless && !DisplayProbe.TryFindDisplay(out var displayProblem))
+        try
         {
-            Log.Error($"gravemoth: {displayProblem}");
+            Directory.CreateDirectory(saveDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"gravemoth: cannot use the save folder {saveDirectory}: {e.Message}");
             return ExitCodes.Usage;
         }
 
-        var preferences = StoreOpener.Open(saveDirectory, out var storeProblem);
+        var preferences = StoreOpener.Open(saveDirectory, out var storeProblem, out var inUse);
+        if (!inUse) Log.SetFile(Path.Combine(saveDirectory, SaveLocation.LogFileName));
         if (preferences is null)
         {
             Log.Error($"gravemoth: {storeProblem}");
@@ -55,19 +67,30 @@ public sealed class GameHost
 
         try
         {
-            if (options.Headless) return Play(preferences, saveDirectory, null);
-            using var window = DesktopHost.TryOpen(Settings(), out var windowProblem);
-            if (window is null)
+            // Checked before the run rather than found out after it.
+            if (options.ScreenshotPath is { } shot && !ScreenshotTarget.CanWrite(shot, out var shotProblem))
             {
-                Log.Error($"gravemoth: {windowProblem}");
+                Log.Error($"gravemoth: {shotProblem}");
                 return ExitCodes.Usage;
             }
-            return Play(preferences, saveDirectory, window);
+            return RunWithStore(preferences, saveDirectory);
         }
         finally
         {
             (preferences as IDisposable)?.Dispose();
         }
+    }
+
+    private int RunWithStore(IPreferences preferences, string saveDirectory)
+    {
+        if (options.Headless) return Play(preferences, saveDirectory, null);
+        using var window = DesktopHost.TryOpen(Settings(), out var windowProblem);
+        if (window is null)
+        {
+            Log.Error($"gravemoth: {windowProblem}");
+            return ExitCodes.Usage;
+        }
+        return Play(preferences, saveDirectory, window);
     }
 
     private int Play(IPreferences preferences, string saveDirectory, DesktopHost? window)
@@ -76,39 +99,59 @@ public sealed class GameHost
         var scene = options.Scene ?? GameContent.DefaultScene;
         Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}");
 
-        Console.CancelKeyPress += OnCancel;
-        try
+        using var signals = new QuitSignals();
+        using var world = new World(preferences, seed: seed);
+        world.Systems.Add(new SaveFolder(saveDirectory));
+        if (options.ResetProgress)
         {
-            using var world = new World(preferences, seed: seed);
-            if (options.ResetProgress)
-            {
-                preferences.DeleteAll();
-                preferences.Save();
-                Log.Info("Saved progress deleted (--reset-progress)");
-            }
-            GameContent.RegisterScenes(world);
-            world.Scenes.LoadSceneNow(scene);
+            preferences.DeleteAll();
+            preferences.SaveNow();
+            Log.Info("Saved progress deleted (--reset-progress)");
+        }
+        InstallPlatform(world, window);
+        GameContent.RegisterScenes(world);
+        world.Scenes.LoadSceneNow(scene);
+        if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
+        using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
 
-            var limit = new RunLimit(options.Frames, options.Seconds);
-            var exitCode = ExitCodes.Ok;
-            if (window is null)
-            {
-                var frames = HeadlessRunner.Run(world, limit, () => stopRequested);
-                Log.Info($"Ran {frames} frames headless ({world.Time.GameTime:F1} s of game time)");
-            }
-            else
-            {
-                var times = window.Run(world, limit, options.BenchFrames);
-                if (times is not null) Console.WriteLine($"{scene} at {window.Settings.Width}x{window.Settings.Height}: {times.Summary()}; last frame drew {window.Renderer.LastCounts}");
-                if (options.ScreenshotPath is { } shot && !window.SaveScreenshot(world, shot)) exitCode = ExitCodes.Failure;
-            }
-            world.Quit();
-            return exitCode;
-        }
-        finally
+        var limit = new RunLimit(options.Frames, options.Seconds);
+        var exitCode = ExitCodes.Ok;
+        Func<bool> stopRequested = () => signals.IsQuitRequested;
+        if (window is null)
         {
-            Console.CancelKeyPress -= OnCancel;
+            var frames = HeadlessRunner.Run(world, limit, stopRequested);
+            Log.Info($"Ran {frames} frames headless ({world.Time.GameTime:F1} s of game time)");
+            if (autoplay is not null) Report(autoplay, frames);
         }
+        else
+        {
+            var times = window.Run(world, limit, options.BenchFrames, stopRequested);
+            if (times is not null) Console.WriteLine($"{scene} at {window.Settings.Width}x{window.Settings.Height}: {times.Summary()}; last frame drew {window.Renderer.LastCounts}");
+            if (options.ScreenshotPath is { } shot && !window.SaveScreenshot(world, shot))
+            {
+                Log.Error($"gravemoth: the screenshot could not be written to {Path.GetFullPath(shot)}");
+                exitCode = ExitCodes.Failure;
+            }
+        }
+        if (signals.Received is { } signal) Log.Info($"Quitting on {signal}: the game is saved as when its window closes");
+        world.Quit();
+        return exitCode;
+    }
+
+    /// <summary>The autoplay's one-line summary on standard output, its pacing table in the log.</summary>
+    private static void Report(Content.Autoplay.Autoplay autoplay, int frames)
+    {
+        Console.WriteLine(autoplay.Record.Summary(frames));
+        Log.Info(autoplay.Record.PacingTable());
+        Log.Info(autoplay.Record.MemoryReport());
+    }
+
+    /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>
+    private static void InstallPlatform(World world, DesktopHost? window)
+    {
+        var platform = window is null ? new PlatformServices() : new RaylibPlatformServices();
+        platform.ApplicationVersion = GameVersion.Current;
+        world.Systems.Add<PlatformServices>(platform);
     }
 
     private DesktopSettings Settings() => new()
@@ -120,11 +163,9 @@ public sealed class GameHost
         Antialiasing = options.BenchFrames is null,
     };
 
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    private static void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
     {
-        // The first Ctrl+C ends the game as closing its window would: quit hooks, final save.
-        if (stopRequested) return;
-        e.Cancel = true;
-        stopRequested = true;
+        if (e.ExceptionObject is Exception exception)
+            Log.Error($"gravemoth failed: {exception.GetType().Name}: {exception.Message}", exception.StackTrace);
     }
 }

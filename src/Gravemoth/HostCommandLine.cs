@@ -28,6 +28,7 @@ public sealed class HostCommandLine
     private readonly Option<string?> scene = new("--scene") { Description = "Scene to start in", HelpName = "NAME" };
     private readonly Option<bool> resetProgress = new("--reset-progress") { Description = "Delete the saved progress before starting" };
     private readonly Option<bool> developer = new("--dev") { Description = "Developer tools on: log console, debug panel, cheat keys" };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "The survivor plays by itself; a headless run ends with a summary and a pacing table" };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
 
     public HostCommandLine(IReadOnlyList<string> sceneNames, string? defaultScene = null)
@@ -39,7 +40,7 @@ public sealed class HostCommandLine
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, benchFrames,
+                     scene, resetProgress, developer, autoplay, benchFrames,
                  })
         {
             root.Options.Add(option);
@@ -78,6 +79,7 @@ public sealed class HostCommandLine
             Scene = result.GetValue(scene),
             ResetProgress = result.GetValue(resetProgress),
             DeveloperTools = result.GetValue(developer),
+            Autoplay = result.GetValue(autoplay),
             BenchFrames = result.GetValue(benchFrames),
         };
 

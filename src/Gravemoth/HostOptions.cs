@@ -33,6 +33,8 @@ public sealed record HostOptions
 
     public bool DeveloperTools { get; init; }
 
+    public bool Autoplay { get; init; }
+
     /// <summary>Frames to time after the warm-up; the host then prints the frame-time figures and quits.</summary>
     public int? BenchFrames { get; init; }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Gravemoth.Content;
 
 namespace Gravemoth.App;
@@ -10,14 +9,6 @@ public static class Program
         var commandLine = new HostCommandLine(GameContent.SceneNames, GameContent.DefaultScene);
         var outcome = commandLine.Read(args, Console.Out, Console.Error);
         if (outcome.Options is not { } options) return outcome.ExitCode;
-        try
-        {
-            return new GameHost(options).Run();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"gravemoth failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
-            return ExitCodes.Failure;
-        }
+        return new GameHost(options).Run();
     }
 }

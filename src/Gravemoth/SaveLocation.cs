@@ -1,18 +1,17 @@
+using Engine;
+
 namespace Gravemoth.App;
 
-/// <summary>Where the save store and the log live: the command line's folder, else $XDG_DATA_HOME/gravemoth, else ~/.local/share/gravemoth.</summary>
+/// <summary>Where the save store and the log live: the command line's folder, else $XDG_DATA_HOME/gravemoth, else $HOME/.local/share/gravemoth.</summary>
 public static class SaveLocation
 {
     public const string StoreFileName = "progress.db";
 
     public const string LogFileName = "gravemoth.log";
 
-    public static string Resolve(string? fromCommandLine)
-    {
-        if (!string.IsNullOrEmpty(fromCommandLine)) return Path.GetFullPath(fromCommandLine);
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "gravemoth");
-    }
+    public const string NoFolderProblem =
+        "no save folder: neither XDG_DATA_HOME nor HOME is set to a full path; set HOME, or name a folder with --save-dir DIR";
+
+    /// <summary>The folder to use, or null when none was named and the environment gives none.</summary>
+    public static string? Resolve(string? fromCommandLine) => SavePaths.Resolve(fromCommandLine)?.Directory;
 }

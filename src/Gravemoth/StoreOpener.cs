@@ -8,15 +8,23 @@ public static class StoreOpener
     /// <summary>The store, or null with <paramref name="problem"/> saying why the game cannot start.</summary>
     /// <remarks>
     /// An unreadable store is not a reason to stop: the store sets it aside, logs where it went and
-    /// starts fresh. Only a store held by another running copy, or a folder we cannot write, stops
-    /// the game, and then with one plain sentence rather than a stack trace.
+    /// starts fresh. Only a store held by another running copy (<paramref name="inUse"/>), a file
+    /// that cannot be written, or a folder we cannot use stops the game, and then with one plain
+    /// sentence rather than a stack trace.
     /// </remarks>
-    public static IPreferences? Open(string saveDirectory, out string problem)
+    public static IPreferences? Open(string saveDirectory, out string problem, out bool inUse)
     {
         problem = "";
+        inUse = false;
         try
         {
             return new SqlitePreferences(Path.Combine(saveDirectory, SaveLocation.StoreFileName));
+        }
+        catch (SaveStoreInUseException e)
+        {
+            inUse = true;
+            problem = e.Message;
+            return null;
         }
         catch (SaveStoreException e)
         {

@@ -50,7 +50,11 @@ public static class Program
         {
             store.SetInt(StoreChildProtocol.FrameKey, frame);
             for (var copy = 0; copy < StoreChildProtocol.ChurnCopies; copy++)
+            {
                 store.SetInt(StoreChildProtocol.ChurnKey(copy), frame);
+                // Saved after every change, as the game's currencies are: the flush waits for the frame's end.
+                store.Save();
+            }
             store.Commit();
             Console.WriteLine(StoreChildProtocol.FramePrefix + frame);
         }

@@ -13,6 +13,7 @@ public static class Icons
     private const int Size = 64;
 
     private static readonly Lazy<Sprite> coin = new(PaintCoin);
+    private static readonly Lazy<Sprite> bone = new(PaintBone);
     private static readonly Lazy<Sprite> level = new(PaintLevel);
     private static readonly Lazy<Sprite> disc = new(PaintDisc);
     private static readonly Lazy<Sprite> ring = new(PaintRing);
@@ -20,6 +21,9 @@ public static class Icons
     private static readonly Lazy<Texture> forSale = new(PaintForSale);
 
     public static Sprite CoinSprite => coin.Value;
+
+    /// <summary>A bone lying across the icon: a bar with two round knobs at each end, ivory with a dark rim.</summary>
+    public static Sprite BoneSprite => bone.Value;
 
     /// <summary>The badge beside a level a cell waits for: an upward arrow on a violet disc.</summary>
     public static Sprite LevelSprite => level.Value;
@@ -63,6 +67,20 @@ public static class Icons
         Span<Vector2> stamp = [new(32f, 21f), new(43f, 32f), new(32f, 43f), new(21f, 32f)];
         IconPainter.Polygon(t, stamp, Color.Hex("#FFE38A"));
         return new Sprite("Coin", t);
+    }
+
+    private static Sprite PaintBone()
+    {
+        var t = IconPainter.Blank("Bone", Size);
+        var rim = Color.Hex("#8C8273");
+        Span<Vector2> knobs = [new(14f, 22f), new(22f, 14f), new(42f, 50f), new(50f, 42f)];
+        foreach (var knob in knobs) IconPainter.Disc(t, 9.5f, rim, knob);
+        Span<Vector2> shaftRim = [new(17f, 23f), new(23f, 17f), new(47f, 41f), new(41f, 47f)];
+        IconPainter.Polygon(t, shaftRim, rim);
+        foreach (var knob in knobs) IconPainter.Disc(t, 7.5f, Palette.Bone, knob);
+        Span<Vector2> shaft = [new(19f, 24f), new(24f, 19f), new(45f, 40f), new(40f, 45f)];
+        IconPainter.Polygon(t, shaft, Palette.Bone);
+        return new Sprite("Bone", t);
     }
 
     private static Sprite PaintLevel()

@@ -6,18 +6,8 @@ namespace Gravemoth.Content.Assets;
 /// <summary>The shared surface looks, one per colour of the palette, made once per process.</summary>
 public static class Materials
 {
-    public static readonly Material Sea = new("Sea", Palette.Sea);
-    public static readonly Material Shallows = new("Shallows", Palette.Shallows);
-    public static readonly Material Sand = new("Sand", Palette.Sand);
-    public static readonly Material WetSand = new("WetSand", Color.Lerp(Palette.Sand, Palette.Shallows, 0.45f));
-    public static readonly Material OwnedLand = new("OwnedLand", Palette.OwnedLand);
-
-    /// <summary>The land's darker flank, so the tiles read as raised blocks from above.</summary>
-    public static readonly Material LandSide = new("LandSide", Color.Lerp(Palette.OwnedLand, Color.Hex("#4A3A22"), 0.45f));
-
     public static readonly Material LandForSale = new("LandForSale", Palette.LandForSale.WithAlpha(0.8f));
     public static readonly Material SaleOutline = new("SaleOutline", Color.White.WithAlpha(0.9f)) { Unlit = true };
-    public static readonly Material LandBehindLevel = new("LandBehindLevel", Palette.LandBehindLevel.WithAlpha(0.85f));
 
     public static readonly Material Shirt = new("Shirt", Palette.Player);
     public static readonly Material Skin = new("Skin", Palette.Skin);

@@ -13,14 +13,14 @@ public static class IslandCamera
 
     public const float FieldOfView = 50f;
 
-    public static Camera BuildMain()
+    public static Camera BuildMain(Color sea)
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
         var camera = obj.AddComponent<Camera>(c =>
         {
             c.FieldOfView = FieldOfView;
-            c.ClearColor = Assets.Palette.Sea;
+            c.ClearColor = sea;
             c.FarClip = 300f;
         });
         obj.AddComponent<CameraBrain>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bank;
 using Engine;
 using Engine.UI;
 using Gravemoth.Content.Assets;
@@ -6,7 +7,7 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin counter at the top left, the pause menu over both.</summary>
+/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin and bone counters at the top left, the pause menu over them all.</summary>
 public static class IslandHud
 {
     /// <summary>Canvas units match pixels on a 1280 × 720 window and scale with the screen from there.</summary>
@@ -23,22 +24,27 @@ public static class IslandHud
             s.ReferenceResolution = ReferenceResolution;
             s.MatchWidthOrHeight = 0.5f;
         });
-        // The stick first, so the counter draws over it and stays clear of touches.
+        // The stick first, so the counters draw over it and stay clear of touches.
         IslandJoystick.Build(root.Transform);
-        BuildCoinCounter(root.Transform, assets);
+        BuildCounter(root.Transform, "Coin Counter", assets.Bank.Coins, 0);
+        BuildCounter(root.Transform, "Bone Counter", assets.Bank.Bones, 1);
         IslandPauseMenu.Build(root.Transform);
         return canvas;
     }
 
-    private static void BuildCoinCounter(Transform canvas, GameAssets assets)
+    private const float CounterHeight = 64f;
+    private const float CounterGap = 10f;
+
+    /// <summary>A panel with the currency's icon and amount; <paramref name="row"/> 0 is the top one.</summary>
+    private static void BuildCounter(Transform canvas, string name, Currency currency, int row)
     {
-        var panel = RectTransform.Create("Coin Counter", canvas, r =>
+        var panel = RectTransform.Create(name, canvas, r =>
         {
             r.AnchorMin = new Vector2(0f, 1f);
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
-            r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(200f, 64f);
+            r.AnchoredPosition = new Vector2(20f, -20f - row * (CounterHeight + CounterGap));
+            r.SizeDelta = new Vector2(200f, CounterHeight);
         });
         panel.SceneObject.AddComponent<Image>(i =>
         {
@@ -56,7 +62,7 @@ public static class IslandHud
         });
         icon.SceneObject.AddComponent<Image>(i =>
         {
-            i.Sprite = Icons.CoinSprite;
+            i.Sprite = currency.icon;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
@@ -79,7 +85,7 @@ public static class IslandHud
 
         panel.SceneObject.AddComponent<CoinCounter>(c =>
         {
-            c.currency = assets.Coins;
+            c.currency = currency;
             c.amountText = text;
         });
     }

@@ -16,23 +16,25 @@ public static class IslandSurroundings
     private const float SeaLevel = -0.35f;
     private const float RimWidth = 1.1f;
 
-    public static SceneObject Build(float halfExtent)
+    public static SceneObject Build(IslandDefinition island)
     {
+        var halfExtent = island.HalfExtent;
+        var palette = island.Palette;
         var root = new SceneObject("Surroundings");
-        var sea = root.AddMeshPart("Sea", Mesh.Plane, Materials.Sea, new Vector3(0f, SeaLevel, 0f), new Vector3(400f, 1f, 400f));
+        var sea = root.AddMeshPart("Sea", Mesh.Plane, palette.SeaMaterial, new Vector3(0f, SeaLevel, 0f), new Vector3(400f, 1f, 400f));
         sea.CastShadows = false;
 
         // Shallows: two flat discs, the wider one fading out into the sea colour.
         var shallowsRadius = halfExtent * 1.9f;
-        Flat(root, "ShallowsOuter", Mesh.Cylinder, Materials.Shallows, new Vector3(0f, SeaLevel + 0.01f, 0f), new Vector3(shallowsRadius * 2f, 0.02f, shallowsRadius * 2f), 0.55f);
-        Flat(root, "ShallowsInner", Mesh.Cylinder, Materials.Shallows, new Vector3(0f, SeaLevel + 0.02f, 0f), new Vector3(shallowsRadius * 1.55f, 0.02f, shallowsRadius * 1.55f), 1f);
+        Flat(root, "ShallowsOuter", Mesh.Cylinder, palette.ShallowsMaterial, new Vector3(0f, SeaLevel + 0.01f, 0f), new Vector3(shallowsRadius * 2f, 0.02f, shallowsRadius * 2f), 0.55f);
+        Flat(root, "ShallowsInner", Mesh.Cylinder, palette.ShallowsMaterial, new Vector3(0f, SeaLevel + 0.02f, 0f), new Vector3(shallowsRadius * 1.55f, 0.02f, shallowsRadius * 1.55f), 1f);
 
         // The beach: wet sand slab a little wider than the dry rim, both under the cells.
         var rim = halfExtent + RimWidth;
-        Flat(root, "WetSand", Mesh.Cube, Materials.WetSand, new Vector3(0f, SeaLevel + 0.05f, 0f), new Vector3(rim * 2f + 1.2f, 0.12f, rim * 2f + 1.2f), 1f);
-        Flat(root, "Sand", Mesh.Cube, Materials.Sand, new Vector3(0f, -0.2f, 0f), new Vector3(rim * 2f, 0.3f, rim * 2f), 1f);
+        Flat(root, "WetSand", Mesh.Cube, palette.WetSandMaterial, new Vector3(0f, SeaLevel + 0.05f, 0f), new Vector3(rim * 2f + 1.2f, 0.12f, rim * 2f + 1.2f), 1f);
+        Flat(root, "Sand", Mesh.Cube, palette.SandMaterial, new Vector3(0f, -0.2f, 0f), new Vector3(rim * 2f, 0.3f, rim * 2f), 1f);
         foreach (var corner in Corners(rim))
-            Flat(root, "SandCorner", Mesh.Cylinder, Materials.Sand, new Vector3(corner.X, -0.2f, corner.Y), new Vector3(RimWidth * 2.4f, 0.3f, RimWidth * 2.4f), 1f);
+            Flat(root, "SandCorner", Mesh.Cylinder, palette.SandMaterial, new Vector3(corner.X, -0.2f, corner.Y), new Vector3(RimWidth * 2.4f, 0.3f, RimWidth * 2.4f), 1f);
 
         Surf.Build(root, rim + 0.6f, SeaLevel + 0.12f);
 

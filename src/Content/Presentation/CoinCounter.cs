@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Gravemoth.Content.Presentation;
 
 /// <summary>
-/// A plain counter of one currency on the screen: the amount as a number beside its icon. The
-/// number is rewritten only when the amount changes.
+/// A plain counter of one currency on the screen: the amount in its short form ("850", "12.3k")
+/// beside its icon. The number is rewritten only when the amount changes.
 /// </summary>
 public sealed class CoinCounter : Component
 {
@@ -36,6 +36,6 @@ public sealed class CoinCounter : Component
     {
         if (amount == shown || amountText is null) return;
         shown = amount;
-        amountText.Value = NumberTexts.Of(amount);
+        amountText.SetShortNumber(amount);
     }
 }

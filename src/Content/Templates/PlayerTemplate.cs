@@ -35,13 +35,13 @@ public static class PlayerTemplate
         });
         var buyer = root.AddComponent<Buyer>(b =>
         {
-            b.currencies.Add(assets.Coins);
-            b.method = assets.LandBuyMethod;
+            b.currencies.Add(assets.Bank.Coins);
+            b.method = assets.Bank.LandBuyMethod;
             // No flying icons until the currency display exists to fly them to.
             b.useParticles = false;
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
-        root.AddComponent<InputMovement>(m => m.playerMovementData = assets.PlayerMovement);
+        root.AddComponent<InputMovement>(m => m.playerMovementData = assets.Characters.PlayerMovement);
         root.AddComponent<VisualAnimation>(v => v.animator = animator);
         root.AddComponent<BlobShadow>(s =>
         {

@@ -46,14 +46,13 @@ public sealed class DesktopHost : IDisposable
 
     public AudioOutput Audio { get; } = null!;
 
-    /// <summary>Set from another thread (Ctrl+C) to end the loop after the current frame.</summary>
-    public volatile bool StopRequested;
-
     /// <summary>Opens the window, or says why it cannot (no display) without touching raylib.</summary>
     public static DesktopHost? TryOpen(DesktopSettings settings, out string problem)
     {
-        if (!DisplayProbe.TryFindDisplay(out problem)) return null;
-        var host = new DesktopHost(settings);
+        if (!DisplayProbe.TryHoldDisplay(out problem, out var hold)) return null;
+        DesktopHost host;
+        // The probe's connection stays open until the window has its own, so the server does not reset in between.
+        using (hold) host = new DesktopHost(settings);
         if (host.IsOpen) return host;
         problem = $"the window could not be opened; {DisplayProbe.VirtualDisplayHint}, or use --headless";
         return null;
@@ -61,9 +60,10 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, the game quits, <paramref name="limit"/> is reached,
-    /// or (with <paramref name="benchFrames"/>) the timed frames are done; returns their times.
+    /// or (with <paramref name="benchFrames"/>) the timed frames are done, or <paramref name="stopRequested"/>
+    /// (asked once a frame, from any thread's say-so: a quit signal) turns true; returns the timed frames' times.
     /// </summary>
-    public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null)
+    public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null, Func<bool>? stopRequested = null)
     {
         world.Renderer = Renderer;
         world.InputSource = input;
@@ -75,7 +75,7 @@ public sealed class DesktopHost : IDisposable
         var framesRun = 0;
         var startTime = Rl.GetTime();
 
-        while (!StopRequested && !Rl.WindowShouldClose() && !world.HasQuit)
+        while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
         {
             var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
             if (wantedRate != targetRate)
@@ -116,6 +116,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        input.Dispose();
         if (!IsOpen) return;
         Audio.Dispose();
         Renderer.Dispose();

@@ -8,7 +8,7 @@ namespace Engine.Raylib.Input;
 /// The window's keyboard, mouse and first gamepad as the engine's raw input. The left mouse
 /// button held down is also the first finger, so the game's touch controls work with a mouse.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     /// <summary>Stick travel ignored around the centre, as a fraction of full travel.</summary>
     public const float StickDeadZone = 0.2f;
@@ -18,6 +18,10 @@ public sealed class RaylibInputSource : IInputSource
     private const int Pad = 0;
 
     private static readonly RaylibButton[] PadButtons = BuildPadButtons();
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly X11ButtonPresses? quickPresses = X11ButtonPresses.TryStart();
+    private readonly int[] pressesSinceLastFrame = new int[3];
 
     public void Sample(RawInput raw)
     {
@@ -33,9 +37,7 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = Rl.GetMousePosition();
         raw.MousePosition = mouse;
-        raw.MouseButtons[0] = Rl.IsMouseButtonDown(MouseButton.Left);
-        raw.MouseButtons[1] = Rl.IsMouseButtonDown(MouseButton.Right);
-        raw.MouseButtons[2] = Rl.IsMouseButtonDown(MouseButton.Middle);
+        SampleMouseButtons(raw, mouse);
         raw.MouseWheel = Rl.GetMouseWheelMove();
 
         raw.Touches.Clear();
@@ -59,6 +61,20 @@ public sealed class RaylibInputSource : IInputSource
 
         raw.ScreenWidth = Rl.GetScreenWidth();
         raw.ScreenHeight = Rl.GetScreenHeight();
+    }
+
+    public void Dispose() => quickPresses?.Dispose();
+
+    private void SampleMouseButtons(RawInput raw, Vector2 mouse)
+    {
+        quickPresses?.Take(pressesSinceLastFrame);
+        // As with keys: a button pressed and let go between two frames is up in both samples, but
+        // the server told of the press; it counts as held for this frame, so the click is not lost.
+        // The server tells of presses anywhere on the screen: only those over the focused window are ours.
+        var overWindow = quickPresses is not null && Rl.IsWindowFocused() && Rl.IsCursorOnScreen() &&
+                         mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Rl.GetScreenWidth() && mouse.Y < Rl.GetScreenHeight();
+        for (var i = 0; i < MouseButtons.Length; i++)
+            raw.MouseButtons[i] = Rl.IsMouseButtonDown(MouseButtons[i]) || (overWindow && pressesSinceLastFrame[i] > 0);
     }
 
     /// <summary>

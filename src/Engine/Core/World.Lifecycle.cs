@@ -121,7 +121,7 @@ public sealed partial class World
         {
             if (c.Hooks.Pause) c.OnApplicationPause(paused);
         }, nameof(Component.OnApplicationPause));
-        if (paused) Preferences.Save();
+        if (paused) Preferences.SaveNow();
     }
 
     /// <summary>Sends the quit hooks and saves. The owner stops calling <see cref="Frame"/> afterwards.</summary>
@@ -133,7 +133,7 @@ public sealed partial class World
         {
             if (c.Hooks.Quit) c.OnApplicationQuit();
         }, nameof(Component.OnApplicationQuit));
-        Preferences.Save();
+        Preferences.SaveNow();
     }
 
     private void ForEachLive(Action<Component> action, string hook)

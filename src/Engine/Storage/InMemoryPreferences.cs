@@ -5,6 +5,7 @@ public sealed class InMemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    /// <summary>Saves asked for, deferred or at once.</summary>
     public int SaveCount { get; private set; }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
@@ -28,6 +29,8 @@ public sealed class InMemoryPreferences : IPreferences
     public void DeleteAll() => values.Clear();
 
     public void Save() => SaveCount++;
+
+    public void SaveNow() => SaveCount++;
 
     public void Commit() { }
 

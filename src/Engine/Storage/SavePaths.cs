@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Where the game keeps its files: the save store, and the log beside it. The folder is
-/// <c>$XDG_DATA_HOME/gravemoth/</c> (<c>~/.local/share/gravemoth/</c> when that is unset) unless
-/// the player names another one.
+/// <c>$XDG_DATA_HOME/gravemoth/</c> (<c>$HOME/.local/share/gravemoth/</c> when that is unset) unless
+/// the player names another one; with neither variable set to a full path there is no default.
 /// </summary>
 public sealed class SavePaths
 {
@@ -26,23 +26,25 @@ public sealed class SavePaths
     /// <summary>Another file kept beside the save store.</summary>
     public string PathOf(string fileName) => Path.Combine(Directory, fileName);
 
-    /// <summary>The folder the player asked for (e.g. <c>--save-dir</c>), or the default one when none.</summary>
-    public static SavePaths Resolve(string? chosenDirectory) =>
-        new(string.IsNullOrWhiteSpace(chosenDirectory) ? DefaultDirectory() : chosenDirectory);
-
-    public static string DefaultDirectory() =>
-        DefaultDirectory(Environment.GetEnvironmentVariable, () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultDirectory(Func<string, string?> environment, Func<string> userProfile)
+    /// <summary>The folder the player asked for (e.g. <c>--save-dir</c>), or the default one when none; null when there is neither.</summary>
+    public static SavePaths? Resolve(string? chosenDirectory)
     {
-        // A relative XDG_DATA_HOME is invalid by the XDG rules and must be ignored.
-        var dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathFullyQualified(dataHome))
-        {
-            var home = environment("HOME");
-            if (string.IsNullOrEmpty(home)) home = userProfile();
-            dataHome = Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(dataHome, FolderName);
+        if (!string.IsNullOrWhiteSpace(chosenDirectory)) return new SavePaths(chosenDirectory);
+        return DefaultDirectory() is { } directory ? new SavePaths(directory) : null;
     }
+
+    /// <summary>The default folder, or null when neither XDG_DATA_HOME nor HOME names a full path.</summary>
+    public static string? DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable);
+
+    internal static string? DefaultDirectory(Func<string, string?> environment)
+    {
+        // Relative values are invalid by the XDG rules and are ignored: they would put the saves
+        // under whatever folder the game happens to be started from.
+        var dataHome = environment("XDG_DATA_HOME");
+        if (IsFullPath(dataHome)) return Path.Combine(dataHome!, FolderName);
+        var home = environment("HOME");
+        return IsFullPath(home) ? Path.Combine(home!, ".local", "share", FolderName) : null;
+    }
+
+    private static bool IsFullPath(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
 }

@@ -30,6 +30,8 @@ public sealed partial class SqlitePreferences
         storeLock = StoreLock.Acquire(DatabasePath);
         try
         {
+            if (StoreFileCheck.WhyNotWritable(DatabasePath) is { } reason)
+                throw new SaveStoreException(DatabasePath, $"The save store at {DatabasePath} is not writable: {reason}.");
             SqliteConnection db;
             try
             {

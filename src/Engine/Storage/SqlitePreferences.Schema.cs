@@ -32,6 +32,9 @@ public sealed partial class SqlitePreferences
         if (applicationId != ApplicationId) throw new StoreUnreadableException("it is not a Gravemoth save store");
         if (version != SchemaVersion)
             throw new StoreUnreadableException($"it is in format {version}, this version of the game reads format {SchemaVersion}");
+        // A view or a virtual table named like ours lists the right columns but cannot be written.
+        if ((long)Execute(db, "SELECT count(*) FROM pragma_table_list WHERE schema = 'main' AND name = 'prefs' AND type = 'table'")! != 1)
+            throw new StoreUnreadableException("it has no table of values");
         if (!HasExpectedColumns(db)) throw new StoreUnreadableException("its table of values has the wrong layout");
         var check = Execute(db, "PRAGMA quick_check") as string;
         if (check != "ok") throw new StoreUnreadableException($"it is damaged: {check}");

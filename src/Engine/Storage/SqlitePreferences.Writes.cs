@@ -32,6 +32,8 @@ public sealed partial class SqlitePreferences
     private bool WritePending()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        // The store file was lost and could not be made again yet: the changes wait for the next save.
+        if (connection is null) return false;
         try
         {
             beginStatement!.Run();
@@ -111,11 +113,19 @@ public sealed partial class SqlitePreferences
 
     private void FlushToDisk()
     {
-        if (!unflushedCommits || disposed) return;
+        if (disposed) return;
+        // A store file deleted or replaced under the game would swallow every later write unseen.
+        if (connection is null || StoreFileWasLost())
+        {
+            RewriteLostStore();
+            return;
+        }
+        if (!unflushedCommits) return;
         try
         {
             checkpointStatement!.Run();
             unflushedCommits = false;
+            FlushCount++;
         }
         catch (SqliteException e)
         {

@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>
 /// The desktop save store: a SQLite file in WAL mode, mirrored in memory. Reads come from the
 /// mirror only. Writes change the mirror at once and are remembered as pending; <see cref="Commit"/>
-/// (end of every frame) and <see cref="Save"/> write everything pending in one transaction, so a
-/// crash loses at most the frame in progress. Opening takes the store for this process alone
+/// (end of every frame) writes everything pending in one transaction, so a crash loses at most
+/// the frame in progress. <see cref="Save"/> only asks for a flush to disk, which that commit then
+/// does once however often it was asked; <see cref="SaveNow"/> flushes at once. Opening takes the store for this process alone
 /// (<see cref="SaveStoreInUseException"/> when another copy has it) and sets an unreadable file
 /// aside rather than failing (<see cref="MovedAsidePath"/>). Owned by the main thread; not thread-safe.
 /// </summary>
@@ -12,7 +13,9 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 {
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changedKeys = new(StringComparer.Ordinal);
+    private readonly TimeProvider clock;
     private bool deleteAllPending;
+    private bool flushRequested;
     private bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="databasePath"/>, making its folder if needed.</summary>
@@ -27,6 +30,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
         DatabasePath = Path.GetFullPath(databasePath);
+        this.clock = clock;
         Open(clock);
     }
 
@@ -38,6 +42,12 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
     public int Count => values.Count;
 
     public bool HasPendingChanges => deleteAllPending || changedKeys.Count > 0;
+
+    /// <summary>A <see cref="Save"/> asked for a flush that the next commit will do.</summary>
+    public bool IsFlushRequested => flushRequested;
+
+    /// <summary>Flushes to disk done since opening: at most one a frame, however many saves were asked for.</summary>
+    internal int FlushCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Int ? v.Int : defaultValue;
@@ -70,19 +80,43 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         deleteAllPending = true;
     }
 
-    /// <summary>Writes the pending changes in one transaction; nothing at all when there are none.</summary>
+    /// <summary>
+    /// Writes the pending changes in one transaction (nothing at all when there are none), and
+    /// flushes the store to disk when a <see cref="Save"/> asked for it since the last commit.
+    /// </summary>
     /// <remarks>A failed write (disk full, I/O error) is logged and kept pending for the next commit.</remarks>
     public void Commit()
     {
-        if (!HasPendingChanges) return;
-        WritePending();
+        if (!flushRequested)
+        {
+            if (HasPendingChanges) WritePending();
+            return;
+        }
+        // A refused write keeps the request, so the flush follows the write that goes through.
+        if (WriteAndFlush()) flushRequested = false;
+    }
+
+    /// <summary>Asks for the writes so far to be flushed to disk at the end of the frame, by the commit there.</summary>
+    public void Save()
+    {
+        if (!disposed) flushRequested = true;
     }
 
     /// <summary>Writes the pending changes now and flushes the store to disk, so that it survives a power cut too.</summary>
-    public void Save()
+    public void SaveNow()
     {
-        if (HasPendingChanges && !WritePending()) return;
+        if (disposed) return;
+        // Refused, the flush is still owed: the commit that gets the writes through does it.
+        flushRequested = !WriteAndFlush();
+    }
+
+    /// <summary>False when the disk refused the pending changes; they stay pending.</summary>
+    private bool WriteAndFlush()
+    {
+        // Without a connection the store file was lost; the flush makes it again with everything.
+        if (connection is not null && HasPendingChanges && !WritePending()) return false;
         FlushToDisk();
+        return true;
     }
 
     /// <summary>Saves what is pending, then closes the store and lets another copy of the game have it.</summary>
@@ -91,7 +125,7 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
         if (disposed) return;
         try
         {
-            Save();
+            SaveNow();
         }
         finally
         {

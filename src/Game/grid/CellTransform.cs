@@ -42,6 +42,7 @@ public class CellTransform : Component
     public void SetPosition(int x, int y)
     {
         position = new Vector3Int(x, 0, y);
+        GetComponentInParent<GridBehaviour>(includeInactive: true)?.PlacesChanged();
         OnPositionUpdate?.Invoke(x, y);
         Place();
     }

@@ -33,6 +33,7 @@ public class GridBehaviour : Component
     public IntAttribute? idAttribute;
 
     private GridCell[]? cells;
+    private CellIndex? places;
     private bool warnedMissingId;
 
     public bool DrawPositionLabels { get => drawPositionLabels; set => drawPositionLabels = value; }
@@ -63,32 +64,32 @@ public class GridBehaviour : Component
     public void Unlock(int oldValue, int levelUnlocked) => OnPlayerLevelUpEvent?.Invoke(levelUnlocked);
 
     /// <summary>Whether an active cell sits exactly at <paramref name="position"/>.</summary>
-    public bool CellIsActive(Vector3Int position)
-    {
-        var all = Cells;
-        for (var i = 0; i < all.Length; i++)
-        {
-            var cell = all[i];
-            if (!cell.data.active || cell.IsDestroyed) continue;
-            var placement = cell.CellTransform;
-            if (placement is not null && placement.position == position) return true;
-        }
-        return false;
-    }
+    public bool CellIsActive(Vector3Int position) => Places.ActiveAt(position);
+
+    /// <summary>The cell at grid place (x, z), the first in hierarchy order if several share it; null where there is none.</summary>
+    public GridCell? CellAt(int x, int z) => Places.At(x, z);
+
+    /// <summary>Whether an active cell lies at (x, z) or any of its eight neighbours.</summary>
+    public bool HasActiveCellAround(int x, int z) => Places.AnyActiveAround(x, z);
+
+    /// <summary>The number of active cells.</summary>
+    public int ActiveCellCount => Places.ActiveCount;
 
     public void SetLevel(int level) => this.level = level;
 
-    public int TotalTilesUnlocked()
-    {
-        var count = 0;
-        var all = Cells;
-        for (var i = 0; i < all.Length; i++)
-            if (all[i].data.active && !all[i].IsDestroyed) count++;
-        return count;
-    }
+    public int TotalTilesUnlocked() => ActiveCellCount;
 
     /// <summary>Forgets the collected cells, so cells added after the first use are found.</summary>
-    public void RefreshCells() => cells = null;
+    public void RefreshCells()
+    {
+        cells = null;
+        places = null;
+    }
+
+    /// <summary>A cell moved to other coordinates: the places are looked up again on next use.</summary>
+    internal void PlacesChanged() => places = null;
+
+    private CellIndex Places => places ??= new CellIndex(Cells);
 
     internal static void RaiseActiveCell(GridBehaviour grid, int x, int z, bool isLoadedState) =>
         OnActiveCell?.Invoke(grid, x, z, isLoadedState);

@@ -58,16 +58,7 @@ public partial class GridCell
         {
             var own = CellTransform;
             var grid = GridBehaviour;
-            if (own is null || grid is null) return false;
-            var all = grid.Cells;
-            for (var i = 0; i < all.Length; i++)
-            {
-                var cell = all[i];
-                if (!cell.data.active || cell.IsDestroyed) continue;
-                var other = cell.CellTransform;
-                if (other is not null && own.IsNeighbor(other)) return true;
-            }
-            return false;
+            return own is not null && grid is not null && grid.HasActiveCellAround(own.X, own.Z);
         }
     }
 

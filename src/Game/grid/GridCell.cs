@@ -48,6 +48,11 @@ public partial class GridCell : Component, IPersistenceData
 
     public UnlockerCell? unlockerCell;
 
+    // Kept by the grid's index of places.
+    internal CellIndex? index;
+    internal GridCell? nextAtPlace;
+    internal bool countedActive;
+
     private readonly CellKey key = new();
     private BuyableLand.BuyLandEvent? landBoughtHandler;
 
@@ -69,8 +74,12 @@ public partial class GridCell : Component, IPersistenceData
     /// <summary>The cell's keys, rebuilt when its grid id or world position changed.</summary>
     public CellKey Keys => key.Update(GridBehaviour?.ID ?? 0, Transform.Position);
 
-    /// <summary>Sets the active flag only: nothing is raised or stored.</summary>
-    public void SetActive(bool active) => data.active = active;
+    /// <summary>Sets the active flag only: nothing is raised or stored (the grid's count follows).</summary>
+    public void SetActive(bool active)
+    {
+        data.active = active;
+        index?.Recount(this);
+    }
 
     protected override void OnCreate()
     {
@@ -88,6 +97,7 @@ public partial class GridCell : Component, IPersistenceData
     protected override void OnDestroy()
     {
         if (landBoughtHandler is not null) BuyableLand.OnBuyLand -= landBoughtHandler;
+        index?.Forget(this);
     }
 
     private void CollectUnlockables() => unlockables = GetComponentsInChildren<IUnlockable>(includeInactive: true);

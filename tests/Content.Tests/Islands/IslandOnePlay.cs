@@ -15,7 +15,7 @@ public sealed class IslandOnePlay : IDisposable
     public IslandOnePlay(IPreferences? store = null)
     {
         Game = new TestWorld(GameContent.RegisterScenes, store);
-        Game.LoadScene(IslandOneScene.Name);
+        Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }
 
@@ -23,18 +23,17 @@ public sealed class IslandOnePlay : IDisposable
 
     public GameAssets Assets => GameAssets.Current;
 
-    public Currency Coins => Assets.Coins;
+    public Currency Coins => Assets.Bank.Coins;
+
+    public Currency Bones => Assets.Bank.Bones;
+
+    public static IslandDefinition Definition => IslandDefinitions.First;
 
     public GridBehaviour Grid => Game.World.FindFirst<GridBehaviour>(includeInactive: true)!;
 
     public SceneObject Player => Game.World.FindFirst<Buyer>()!.SceneObject;
 
-    public GridCell Cell(int x, int z)
-    {
-        foreach (var cell in Grid.Cells)
-            if (cell.CellTransform!.X == x && cell.CellTransform.Z == z) return cell;
-        throw new ArgumentException($"no cell at ({x}, {z})");
-    }
+    public GridCell Cell(int x, int z) => Grid.CellAt(x, z) ?? throw new ArgumentException($"no cell at ({x}, {z})");
 
     public BuyableLand Land(int x, int z) => Cell(x, z).Buyable!;
 
@@ -59,9 +58,7 @@ public sealed class IslandOnePlay : IDisposable
     private bool touching;
 
     /// <summary>The world centre of a cell's top.</summary>
-    public static Vector3 CentreOf(int x, int z) => new(
-        IslandOneLayout.Origin + IslandOneLayout.CellSize * (x + 0.5f), 0f,
-        IslandOneLayout.Origin + IslandOneLayout.CellSize * (z + 0.5f));
+    public static Vector3 CentreOf(int x, int z) => Definition.CentreOf(x, z);
 
     /// <summary>
     /// Steers the player with a thumb on the floating stick towards <paramref name="target"/>,

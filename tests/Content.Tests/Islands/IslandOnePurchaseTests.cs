@@ -8,7 +8,7 @@ namespace Content.Tests.Islands;
 /// <summary>The first minute of the game: walk onto land for sale, pay for it, see the island grow, come back later.</summary>
 public sealed class IslandOnePurchaseTests
 {
-    private const int Purse = GameAssets.StartingCoins;
+    private const int Purse = BankAssets.StartingCoins;
 
     [Fact]
     public void Walking_onto_land_for_sale_pays_it_off_coin_by_coin_and_opens_the_next_ring()
@@ -58,7 +58,7 @@ public sealed class IslandOnePurchaseTests
     public void With_the_next_level_the_land_behind_a_purchase_goes_on_sale()
     {
         using var island = new IslandOnePlay();
-        island.Assets.PlayerLevel.SetLevel(1);
+        island.Assets.Progression.PlayerLevel.SetLevel(1);
         var land = island.Land(4, 6);
 
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 6), () => land.Price < land.InitialPrice));

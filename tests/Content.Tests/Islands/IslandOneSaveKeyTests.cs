@@ -20,6 +20,6 @@ public sealed class IslandOneSaveKeyTests
         var store = island.Game.Store;
         Assert.Equal(1, store.GetInt("Active:Tarvix.Grid.SaveID:1POSITION:(0.0, 0.0, 4.0)", -1));
         Assert.Equal(0, store.GetInt("Price:Tarvix.Grid.SaveID:1POSITION:(0.0, 0.0, 4.0)", -1));
-        Assert.Equal(GameAssets.StartingCoins - 5, store.GetInt("Bank_Coins", -1));
+        Assert.Equal(BankAssets.StartingCoins - 5, store.GetInt("Bank_Coins", -1));
     }
 }

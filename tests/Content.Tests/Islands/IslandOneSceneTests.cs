@@ -10,7 +10,7 @@ public sealed class IslandOneSceneTests
     [Fact]
     public void The_game_starts_on_the_first_island_and_keeps_the_demos()
     {
-        Assert.Equal(IslandOneScene.Name, GameContent.DefaultScene);
+        Assert.Equal(IslandDefinitions.First.SceneName, GameContent.DefaultScene);
         Assert.Contains(Gravemoth.Content.Demo.DemoScene.Name, GameContent.SceneNames);
         Assert.Contains(Gravemoth.Content.Demo.DemoCrowdScene.Name, GameContent.SceneNames);
     }
@@ -20,7 +20,7 @@ public sealed class IslandOneSceneTests
     {
         using var game = new TestWorld(GameContent.RegisterScenes);
         using var log = new LogCapture();
-        game.LoadScene(IslandOneScene.Name);
+        game.LoadScene(IslandDefinitions.First.SceneName);
         game.RunSeconds(2f);
         Assert.Empty(log.Problems);
     }

@@ -22,7 +22,7 @@ public sealed class IslandOneStartTests
     {
         using var island = new IslandOnePlay();
         Assert.Equal(9, island.Grid.TotalTilesUnlocked());
-        Assert.Equal(Gravemoth.Content.Assets.GameAssets.StartingCoins, island.Coins.CurrentValue);
+        Assert.Equal(Gravemoth.Content.Assets.BankAssets.StartingCoins, island.Coins.CurrentValue);
         Assert.True(island.Cell(4, 4).Active);
         Assert.False(island.Cell(4, 6).Active);
     }

@@ -15,6 +15,11 @@ public static class DamagedStores
         ["another program's database"] = path => WriteSql(path, "CREATE TABLE users (id INTEGER PRIMARY KEY, name TEXT)"),
         ["our mark on the wrong table"] = path => WriteSql(path,
             $"CREATE TABLE prefs (a, b); PRAGMA application_id = {SqlitePreferences.ApplicationId}; PRAGMA user_version = 1"),
+        ["our mark on a view named like our table"] = path => WriteSql(path,
+            "CREATE TABLE elsewhere (key TEXT PRIMARY KEY, kind TEXT, value ANY); " +
+            $"CREATE VIEW prefs AS SELECT key, kind, value FROM elsewhere; PRAGMA application_id = {SqlitePreferences.ApplicationId}; PRAGMA user_version = 1"),
+        ["our mark on a virtual table named like our table"] = path => WriteSql(path,
+            $"CREATE VIRTUAL TABLE prefs USING fts5(key, kind, value); PRAGMA application_id = {SqlitePreferences.ApplicationId}; PRAGMA user_version = 1"),
         ["a format from a newer game"] = path => WriteSql(path,
             $"CREATE TABLE prefs (key TEXT PRIMARY KEY, kind TEXT, value ANY); PRAGMA application_id = {SqlitePreferences.ApplicationId}; PRAGMA user_version = 2"),
         ["random bytes with a side file"] = path =>

@@ -8,12 +8,15 @@ public sealed class SavePathsTests
     [InlineData(null, "/home/ann", "/home/ann/.local/share/gravemoth")]
     [InlineData("", "/home/ann", "/home/ann/.local/share/gravemoth")]
     [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/gravemoth")]
-    [InlineData(null, null, "/profile/.local/share/gravemoth")]
-    public void The_default_folder_follows_the_xdg_rules(string? dataHome, string? home, string expected)
+    [InlineData("/data", null, "/data/gravemoth")]
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData("relative/data", "relative/home", null)]
+    public void The_default_folder_follows_the_xdg_rules_and_there_is_none_without_a_full_path(string? dataHome, string? home, string? expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
 
-        var directory = SavePaths.DefaultDirectory(name => environment.GetValueOrDefault(name), () => "/profile");
+        var directory = SavePaths.DefaultDirectory(name => environment.GetValueOrDefault(name));
 
         Assert.Equal(expected, directory);
     }
@@ -21,7 +24,7 @@ public sealed class SavePathsTests
     [Fact]
     public void A_chosen_folder_wins_and_holds_the_store_and_the_log()
     {
-        var paths = SavePaths.Resolve("saves/slot one");
+        var paths = SavePaths.Resolve("saves/slot one")!;
 
         Assert.Equal(Path.GetFullPath("saves/slot one"), paths.Directory);
         Assert.Equal(Path.Combine(paths.Directory, "gravemoth.db"), paths.DatabasePath);
@@ -35,6 +38,6 @@ public sealed class SavePathsTests
     [InlineData("  ")]
     public void No_chosen_folder_means_the_default_one(string? chosen)
     {
-        Assert.Equal(SavePaths.DefaultDirectory(), SavePaths.Resolve(chosen).Directory);
+        Assert.Equal(SavePaths.DefaultDirectory(), SavePaths.Resolve(chosen)?.Directory);
     }
 }

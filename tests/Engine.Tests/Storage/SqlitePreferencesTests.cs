@@ -79,7 +79,7 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Save_writes_at_once_and_leaves_everything_in_the_database_file_itself()
+    public void SaveNow_writes_at_once_and_leaves_everything_in_the_database_file_itself()
     {
         using (var store = new SqlitePreferences(folder.DatabasePath))
         {
@@ -87,7 +87,7 @@ public sealed class SqlitePreferencesTests : IDisposable
             store.Commit();
             store.SetString("two", "2");
 
-            store.Save();
+            store.SaveNow();
 
             Assert.False(store.HasPendingChanges);
             Assert.Equal(0, new FileInfo(folder.DatabasePath + "-wal").Length);

@@ -9,7 +9,7 @@ public static class StoreChildProtocol
     /// <summary>Opens the store, writes the numbered values, commits, makes one more write without committing, then waits.</summary>
     public const string CommitThenWait = "commit-then-wait";
 
-    /// <summary>Opens the store and runs frames for ever, each setting every churn key to the frame number and committing.</summary>
+    /// <summary>Opens the store and runs frames for ever, each setting every churn key to the frame number (saving after each) and committing.</summary>
     public const string Churn = "churn";
 
     /// <summary>Opens the store, commits <see cref="HeldKey"/>, then waits with the store open.</summary>

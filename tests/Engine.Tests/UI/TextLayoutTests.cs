@@ -71,9 +71,11 @@ public sealed class TextLayoutTests
     {
         using var ui = new UIFixture();
         var text = MakeText(ui, "hello world", 300f);
-        var first = text.Layout.Runs[0].Text;
+        var first = text.Layout.Version;
 
-        Assert.Same(first, text.Layout.Runs[0].Text);
+        Assert.Equal(first, text.Layout.Version);
+        text.Value = "hello world";
+        Assert.Equal(first, text.Layout.Version);
         text.Value = "other";
         Assert.Equal("other", text.Layout.VisibleText());
     }

@@ -32,8 +32,7 @@ public sealed class GridAuthoringTests
         return game;
     }
 
-    private static GridCell At(GridBehaviour grid, int x, int z) =>
-        Array.Find(grid.Cells, c => c.CellTransform!.X == x && c.CellTransform.Z == z)!;
+    private static GridCell At(GridBehaviour grid, int x, int z) => grid.CellAt(x, z)!;
 
     [Fact]
     public void A_nine_by_nine_island_with_an_owned_middle_offers_only_its_first_ring()

@@ -69,12 +69,7 @@ internal sealed class Island : IDisposable
 
     public GridBehaviour Grid => Game.World.FindFirst<GridBehaviour>(includeInactive: true)!;
 
-    public GridCell Cell(int x, int z)
-    {
-        foreach (var cell in Grid.Cells)
-            if (cell.CellTransform!.X == x && cell.CellTransform.Z == z) return cell;
-        throw new ArgumentException($"no cell at ({x}, {z})");
-    }
+    public GridCell Cell(int x, int z) => Grid.CellAt(x, z) ?? throw new ArgumentException($"no cell at ({x}, {z})");
 
     public BuyableLand Land(int x, int z) => Cell(x, z).Buyable!;
 

@@ -9,6 +9,7 @@ public sealed class StartUpFailureTests
         { "neither variable set", null, null, ["neither DISPLAY nor WAYLAND_DISPLAY is set", "xvfb-run -a"] },
         { "empty DISPLAY", "", null, ["neither DISPLAY nor WAYLAND_DISPLAY is set", "xvfb-run -a"] },
         { "X server not running", ":4242", null, ["DISPLAY=:4242 cannot be reached", "xvfb-run -a"] },
+        { "only a Wayland display", null, "wayland-0", ["DISPLAY is not set", "WAYLAND_DISPLAY alone is not enough", "xvfb-run -a", "--headless"] },
     };
 
     [Theory]

@@ -141,7 +141,7 @@ internal sealed class UIPainter
             if (run.Italic) axisDown -= plane.AxisX * ItalicSlant;
             var line = baseline with { AxisY = axisDown };
             var tint = Handedness.ToRaylib(run.ResolveColor(textColour) * multiplier);
-            TextPainter.DrawLine(face, faceScale, metrics, metricsScale, run.Text, line, tint);
+            TextPainter.DrawLine(face, faceScale, metrics, metricsScale, run.Text.Span, line, tint);
         }
         foreach (ref readonly var sprite in layout.Sprites)
         {

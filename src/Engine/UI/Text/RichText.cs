@@ -14,10 +14,13 @@ public static partial class RichText
     private const int MaxNesting = 32;
 
     /// <summary>Fills <paramref name="output"/> (cleared first) with the spans of <paramref name="text"/>.</summary>
-    public static void Parse(string text, bool richText, SpriteAsset? sprites, List<TextSpan> output)
+    public static void Parse(ReadOnlySpan<char> text, bool richText, SpriteAsset? sprites, List<TextSpan> output)
     {
         output.Clear();
-        var state = new ParseState(text, sprites, output);
+        Span<float> sizeScales = stackalloc float[MaxNesting + 1];
+        Span<float> sizeOffsets = stackalloc float[MaxNesting + 1];
+        Span<Color> colors = stackalloc Color[MaxNesting + 1];
+        var state = new ParseState(text, sprites, output, sizeScales, sizeOffsets, colors);
         if (!richText)
         {
             state.AddPlain(0, text.Length);
@@ -38,7 +41,7 @@ public static partial class RichText
                 i++;
                 continue;
             }
-            var body = text.AsSpan(i + 1, close - i - 1);
+            var body = text.Slice(i + 1, close - i - 1);
             state.AddPlain(literalStart, i - literalStart);
             if (!state.TryApplyTag(body, i, close - i + 1)) state.AddPlain(i, close - i + 1);
             i = close + 1;
@@ -48,7 +51,7 @@ public static partial class RichText
     }
 
     /// <summary>The index of the '&gt;' that ends a tag opened at <paramref name="open"/>, or -1 when another '&lt;' or a line break comes first.</summary>
-    private static int FindTagEnd(string text, int open)
+    private static int FindTagEnd(ReadOnlySpan<char> text, int open)
     {
         for (var j = open + 1; j < text.Length; j++)
         {
@@ -61,7 +64,7 @@ public static partial class RichText
 
     private ref struct ParseState
     {
-        private readonly string text;
+        private readonly ReadOnlySpan<char> text;
         private readonly SpriteAsset? sprites;
         private readonly List<TextSpan> output;
         private int bold;
@@ -72,15 +75,16 @@ public static partial class RichText
         private readonly Span<float> sizeOffsets;
         private readonly Span<Color> colors;
 
-        public ParseState(string text, SpriteAsset? sprites, List<TextSpan> output)
+        public ParseState(ReadOnlySpan<char> text, SpriteAsset? sprites, List<TextSpan> output, Span<float> sizeScales, Span<float> sizeOffsets, Span<Color> colors)
         {
             this.text = text;
             this.sprites = sprites;
             this.output = output;
-            sizeScales = new float[MaxNesting + 1];
-            sizeOffsets = new float[MaxNesting + 1];
-            colors = new Color[MaxNesting + 1];
+            this.sizeScales = sizeScales;
+            this.sizeOffsets = sizeOffsets;
+            this.colors = colors;
             sizeScales[0] = 1f;
+            sizeOffsets[0] = 0f;
         }
 
         private readonly float SizeScale => sizeScales[sizeDepth];

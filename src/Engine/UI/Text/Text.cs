@@ -4,11 +4,15 @@ namespace Engine.UI;
 /// A text in the element's rectangle, rich text by default (see <see cref="RichText"/>), with
 /// inline sprites from <see cref="SpriteAsset"/> (or the UI's default set). The text is parsed
 /// only when it or its sprite set changes and laid out only when its settings, its rectangle or
-/// the font metrics change; <see cref="Layout"/> is what the backend draws.
+/// the font metrics change; <see cref="Layout"/> is what the backend draws. The characters live in
+/// a buffer the text reuses: <see cref="SetText"/> copies into it, so a text that changes every
+/// frame makes no string unless someone reads <see cref="Value"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string value = string.Empty;
+    private char[] characters = [];
+    private int length;
+    private string? value = string.Empty;
     private float fontSize = 36f;
     private bool bold;
     private UIAlignment alignment = UIAlignment.UpperLeft;
@@ -30,18 +34,31 @@ public sealed class Text : Graphic
     private int laidOutMeasurerVersion = -1;
     private UIRect laidOutRect;
 
-    /// <summary>The text as written, tags and all.</summary>
+    /// <summary>
+    /// The text as written, tags and all. Reading it after <see cref="SetText"/> makes the string
+    /// once; code that runs every frame reads <see cref="Characters"/> instead.
+    /// </summary>
     public string Value
     {
-        get => value;
+        get => value ??= new string(characters, 0, length);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            if (value.AsSpan().SequenceEqual(Characters))
+            {
+                this.value ??= value;
+                return;
+            }
+            Store(value);
             this.value = value;
-            contentVersion++;
         }
     }
+
+    /// <summary>The text as written, straight from the buffer.</summary>
+    public ReadOnlySpan<char> Characters => characters.AsSpan(0, length);
+
+    /// <summary>Changes every time the characters or the way they are read change.</summary>
+    public int ContentVersion => contentVersion;
 
     /// <summary>Font size in canvas units: the height of an em.</summary>
     public float FontSize { get => fontSize; set => SetSetting(ref fontSize, MathF.Max(0f, value)); }
@@ -82,11 +99,12 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>Sets the text from characters, making a new string only when they differ from the current text.</summary>
-    public void SetText(ReadOnlySpan<char> characters)
+    /// <summary>Sets the text from characters, copied into the text's own buffer: no string is made.</summary>
+    public void SetText(ReadOnlySpan<char> text)
     {
-        if (characters.SequenceEqual(value)) return;
-        Value = characters.ToString();
+        if (text.SequenceEqual(Characters)) return;
+        Store(text);
+        value = null;
     }
 
     /// <summary>The parsed spans of the text.</summary>
@@ -116,7 +134,7 @@ public sealed class Text : Graphic
         get
         {
             EnsureParsed();
-            return TextLayoutBuilder.Measure(value, spans, Settings, Measurer);
+            return TextLayoutBuilder.Measure(Characters, spans, Settings, Measurer);
         }
     }
 
@@ -127,7 +145,7 @@ public sealed class Text : Graphic
         {
             EnsureParsed();
             var width = wordWrap ? RectTransform.Rect.Width : float.PositiveInfinity;
-            return TextLayoutBuilder.Measure(value, spans, Settings, Measurer, width).Y;
+            return TextLayoutBuilder.Measure(Characters, spans, Settings, Measurer, width).Y;
         }
     }
 
@@ -149,7 +167,7 @@ public sealed class Text : Graphic
         {
             return;
         }
-        TextLayoutBuilder.Build(layout, value, spans, Settings, rect, system?.TextMeasurer ?? FixedAdvanceTextMeasurer.Default);
+        TextLayoutBuilder.Build(layout, Characters, spans, Settings, rect, system?.TextMeasurer ?? FixedAdvanceTextMeasurer.Default);
         laidOutSettingsVersion = settingsVersion;
         laidOutContentVersion = parsedContentVersion;
         laidOutMeasurerVersion = measurerVersion;
@@ -163,11 +181,20 @@ public sealed class Text : Graphic
         var sprites = spriteAsset ?? system?.DefaultSpriteAsset;
         var spriteChanges = UI.SpriteAsset.Changes;
         if (parsedContentVersion == contentVersion && parsedSprites == sprites && parsedSpriteChanges == spriteChanges) return;
-        UI.RichText.Parse(value, richText, sprites, spans);
+        UI.RichText.Parse(Characters, richText, sprites, spans);
         parsedSprites = sprites;
         parsedSpriteChanges = spriteChanges;
         if (parsedContentVersion == contentVersion) contentVersion++;
         parsedContentVersion = contentVersion;
+    }
+
+    private void Store(ReadOnlySpan<char> text)
+    {
+        // Grown to a power of two so that a counter gaining a digit now and then settles quickly.
+        if (text.Length > characters.Length) characters = new char[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)text.Length))];
+        text.CopyTo(characters);
+        length = text.Length;
+        contentVersion++;
     }
 
     private void SetSetting<T>(ref T field, T newValue)

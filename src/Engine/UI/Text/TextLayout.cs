@@ -5,19 +5,24 @@ namespace Engine.UI;
 /// <summary>
 /// A text laid out in its rectangle: lines, runs of glyphs and inline sprites, in the element's
 /// local space. Rebuilt by its <see cref="Text"/> only when the text, its settings, its rectangle
-/// or the font metrics change.
+/// or the font metrics change. It keeps its own copy of the characters, and its runs point into
+/// that copy, so building and drawing it make no strings.
 /// </summary>
 public sealed class TextLayout
 {
     internal readonly List<TextLine> lines = new();
     internal readonly List<TextRun> runs = new();
     internal readonly List<TextSpriteQuad> sprites = new();
+    private char[] source = [];
 
     public ReadOnlySpan<TextLine> Lines => CollectionsMarshal.AsSpan(lines);
 
     public ReadOnlySpan<TextRun> Runs => CollectionsMarshal.AsSpan(runs);
 
     public ReadOnlySpan<TextSpriteQuad> Sprites => CollectionsMarshal.AsSpan(sprites);
+
+    /// <summary>Counts the builds: the same number means the same lines and runs.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Width of the widest line.</summary>
     public float Width { get; internal set; }
@@ -38,14 +43,26 @@ public sealed class TextLayout
             var at = 0;
             foreach (var r in list)
             {
-                r.Text.CopyTo(span[at..]);
+                r.Text.Span.CopyTo(span[at..]);
                 at += r.Text.Length;
             }
         });
     }
 
+    internal char[] Source => source;
+
+    /// <summary>Takes a copy of the characters the next build lays out; the buffer grows, never shrinks.</summary>
+    internal void SetSource(ReadOnlySpan<char> text)
+    {
+        if (text.Length > source.Length) source = new char[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)text.Length))];
+        text.CopyTo(source);
+    }
+
+    internal ReadOnlyMemory<char> Characters(int start, int length) => new(source, start, length);
+
     internal void Clear()
     {
+        Version++;
         lines.Clear();
         runs.Clear();
         sprites.Clear();

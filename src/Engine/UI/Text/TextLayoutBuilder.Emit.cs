@@ -16,7 +16,7 @@ public static partial class TextLayoutBuilder
             return new Vector2(width, height);
         }
 
-        public void Emit(TextLayout layout, string source, List<TextSpan> parsed, in TextSettings s, UIRect rect, ITextMeasurer m)
+        public void Emit(TextLayout layout, List<TextSpan> parsed, in TextSettings s, UIRect rect, ITextMeasurer m)
         {
             layout.Clear();
             var extent = Extent(s);
@@ -51,13 +51,13 @@ public static partial class TextLayoutBuilder
                 var x = rect.XMin + (rect.Width - line.Width) * s.Alignment.Horizontal();
                 var firstRun = layout.runs.Count;
                 var firstSprite = layout.sprites.Count;
-                EmitLine(layout, source, parsed, s, m, line, x, baseline);
+                EmitLine(layout, parsed, s, m, line, x, baseline);
                 layout.lines.Add(new TextLine(top, baseline, height, line.Width, firstRun, layout.runs.Count - firstRun, firstSprite, layout.sprites.Count - firstSprite));
                 top -= height;
             }
         }
 
-        private void EmitLine(TextLayout layout, string source, List<TextSpan> parsed, in TextSettings s, ITextMeasurer m, LineInfo line, float x, float baseline)
+        private void EmitLine(TextLayout layout, List<TextSpan> parsed, in TextSettings s, ITextMeasurer m, LineInfo line, float x, float baseline)
         {
             var end = line.First + line.Count;
             while (end > line.First && pieces[end - 1].Space) end--;
@@ -86,7 +86,7 @@ public static partial class TextLayoutBuilder
                     width += pieces[j].Width;
                     j++;
                 }
-                layout.runs.Add(new TextRun(source.Substring(start, length), new Vector2(x, baseline + ascent), size, width, ascent,
+                layout.runs.Add(new TextRun(layout.Characters(start, length), new Vector2(x, baseline + ascent), size, width, ascent,
                     span.Bold || s.Bold, span.Italic, span.HasColor, span.Color));
                 x += width;
                 i = j;

@@ -30,18 +30,19 @@ public static partial class TextLayoutBuilder
     [ThreadStatic] private static Builder? scratch;
 
     /// <summary>Lays <paramref name="spans"/> of <paramref name="text"/> out in <paramref name="rect"/> into <paramref name="layout"/>.</summary>
-    public static void Build(TextLayout layout, string text, List<TextSpan> spans, in TextSettings settings, UIRect rect, ITextMeasurer measurer)
+    public static void Build(TextLayout layout, ReadOnlySpan<char> text, List<TextSpan> spans, in TextSettings settings, UIRect rect, ITextMeasurer measurer)
     {
         var b = scratch ??= new Builder();
-        b.Break(text, spans, settings, settings.WordWrap ? rect.Width : float.PositiveInfinity, measurer);
-        b.Emit(layout, text, spans, settings, rect, measurer);
+        layout.SetSource(text);
+        b.Break(layout.Source, spans, settings, settings.WordWrap ? rect.Width : float.PositiveInfinity, measurer);
+        b.Emit(layout, spans, settings, rect, measurer);
     }
 
     /// <summary>The size the text takes without a width limit, or within <paramref name="wrapWidth"/>.</summary>
-    public static Vector2 Measure(string text, List<TextSpan> spans, in TextSettings settings, ITextMeasurer measurer, float wrapWidth = float.PositiveInfinity)
+    public static Vector2 Measure(ReadOnlySpan<char> text, List<TextSpan> spans, in TextSettings settings, ITextMeasurer measurer, float wrapWidth = float.PositiveInfinity)
     {
         var b = scratch ??= new Builder();
-        b.Break(text, spans, settings, wrapWidth, measurer);
+        b.Break(b.Copy(text), spans, settings, wrapWidth, measurer);
         return b.Extent(settings);
     }
 
@@ -50,7 +51,8 @@ public static partial class TextLayoutBuilder
         private readonly List<Piece> pieces = new();
         private readonly List<Piece> word = new();
         private readonly List<LineInfo> lines = new();
-        private string text = string.Empty;
+        private char[] own = [];
+        private char[] text = [];
         private List<TextSpan> spans = null!;
         private ITextMeasurer measurer = null!;
         private TextSettings settings;
@@ -60,7 +62,16 @@ public static partial class TextLayoutBuilder
         private bool lineHasWord;
         private bool wrappedLine;
 
-        public void Break(string source, List<TextSpan> parsed, in TextSettings s, float width, ITextMeasurer m)
+        /// <summary>The characters copied into the builder's own buffer, for a measure with no layout to hold them.</summary>
+        public char[] Copy(ReadOnlySpan<char> source)
+        {
+            if (source.Length > own.Length) own = new char[Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)source.Length))];
+            source.CopyTo(own);
+            return own;
+        }
+
+        /// <summary>Breaks the characters of <paramref name="source"/> that the spans name into lines.</summary>
+        public void Break(char[] source, List<TextSpan> parsed, in TextSettings s, float width, ITextMeasurer m)
         {
             text = source;
             spans = parsed;

@@ -3,10 +3,11 @@ namespace Engine.UI;
 /// <summary>
 /// Characters drawn in one style: <see cref="Position"/> is the run's top-left corner in the
 /// text element's local space (x right, y up), so the glyphs hang down from it and their
-/// baseline is <see cref="Ascent"/> below it.
+/// baseline is <see cref="Ascent"/> below it. <see cref="Text"/> points into its layout's copy
+/// of the characters and is valid until that layout is built again.
 /// </summary>
 public readonly record struct TextRun(
-    string Text,
+    ReadOnlyMemory<char> Text,
     Vector2 Position,
     float FontSize,
     float Width,

@@ -30,7 +30,7 @@ public class BuyableUI : UIBuyable
     public override void SetPrice(int value)
     {
         SceneObject.SetActive(true);
-        if (buyValueText.IsAlive()) buyValueText.Value = NumberText.Of(value);
+        if (buyValueText.IsAlive()) buyValueText.SetNumber(value);
         if (icon.IsAlive()) icon.Sprite = coinIcon;
         ShowPanels(coin: true, xp: false, camera: false);
     }
@@ -39,16 +39,16 @@ public class BuyableUI : UIBuyable
     public override void SetXP(int value)
     {
         SceneObject.SetActive(true);
-        if (levelValueText.IsAlive()) levelValueText.Value = NumberText.Of(value + 1);
+        if (levelValueText.IsAlive()) levelValueText.SetNumber((long)value + 1);
         ShowPanels(coin: false, xp: true, camera: false);
     }
 
     /// <summary>The authoring preview: every datum of the cell at once.</summary>
     public override void Set(int level, int price, int cameraOrder)
     {
-        if (buyValueText.IsAlive()) buyValueText.Value = NumberText.Of(price);
-        if (levelValueText.IsAlive()) levelValueText.Value = NumberText.Of(level + 1);
-        if (cameraValueText.IsAlive()) cameraValueText.Value = NumberText.Of(cameraOrder);
+        if (buyValueText.IsAlive()) buyValueText.SetNumber(price);
+        if (levelValueText.IsAlive()) levelValueText.SetNumber((long)level + 1);
+        if (cameraValueText.IsAlive()) cameraValueText.SetNumber(cameraOrder);
         if (icon.IsAlive())
         {
             icon.Color = Color.White;

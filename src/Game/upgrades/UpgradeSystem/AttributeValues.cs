@@ -1,14 +1,5 @@
 namespace Gravemoth.UpgradeSystem;
 
-/// <summary>A named number of an upgrade set, as content data.</summary>
+/// <summary>A named number of an upgrade set: <see cref="Upgrades.AttributeValues"/> under the name the upgrade sets use.</summary>
 [Serializable]
-public class AttributeValues
-{
-    public string valueName = "Attribute";
-
-    public float value;
-
-    public float Value => value;
-
-    public string ValueName => valueName;
-}
+public class AttributeValues : Upgrades.AttributeValues;

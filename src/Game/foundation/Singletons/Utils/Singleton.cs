@@ -1,26 +1,6 @@
-using Engine;
 using Gravemoth;
 
 namespace Utils;
 
-/// <summary>
-/// A component of which one instance lives. Later copies destroy themselves on create; override
-/// <see cref="OnCreateSingleton"/> for create work, call the base first and stop when it returns false.
-/// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>
-{
-    private static T? instance;
-
-    static Singleton() => StaticState.Register(() => instance = null);
-
-    /// <summary>Keep the surviving instance's object across scene loads.</summary>
-    public bool dontDestroyOnLoad = true;
-
-    /// <summary>The live instance: the cached one, else the first active one in the loaded scenes; never created.</summary>
-    public static T? Instance => SingletonLookup.Find(ref instance);
-
-    protected sealed override void OnCreate() => OnCreateSingleton();
-
-    /// <summary>True when this is the instance that stays; false when it was a duplicate and has been destroyed.</summary>
-    protected virtual bool OnCreateSingleton() => SingletonLookup.Claim(this, Instance, dontDestroyOnLoad);
-}
+/// <summary>The utilities' singleton: <see cref="SingletonBase{T}"/> under the name its module uses.</summary>
+public abstract class Singleton<T> : SingletonBase<T> where T : Singleton<T>;

@@ -6,23 +6,21 @@ using Gravemoth.Content.Templates;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The first island: a 9 × 9 grid of land in the sea, the survivor in the middle, a coin purse to start with.</summary>
-public static class IslandOneScene
+/// <summary>An island scene: its grid of land in the sea, the survivor in the middle, the camera and the HUD, all from the island's definition.</summary>
+public static class IslandScene
 {
-    public const string Name = "Island1";
-
-    public static void Build(World world)
+    public static void Build(World world, IslandDefinition island)
     {
         var assets = GameAssets.Current;
         IslandLighting.Build(world);
-        IslandSurroundings.Build(IslandOneLayout.HalfExtent);
-        IslandOneGrid.Build(assets);
+        IslandSurroundings.Build(island);
+        IslandGrid.Build(assets, island);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
 
         var lead = new SceneObject("Camera Target");
         lead.AddComponent<CameraLead>(l => l.player = player.Transform);
-        IslandCamera.BuildMain();
+        IslandCamera.BuildMain(island.Palette.Sea);
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         IslandHud.Build(assets);

@@ -1,0 +1,38 @@
+using Engine;
+using Gravemoth.Content.Assets;
+
+namespace Gravemoth.Content.Autoplay;
+
+/// <summary>
+/// The survivor playing by itself (--autoplay): the pilot steers through a stick laid over the
+/// real devices, and the record keeps what it did for the summary and the pacing table.
+/// </summary>
+public sealed class Autoplay : IDisposable
+{
+    private Autoplay(AutoplayPilot pilot, AutoplayRecord record)
+    {
+        Pilot = pilot;
+        Record = record;
+    }
+
+    public AutoplayPilot Pilot { get; }
+
+    public AutoplayRecord Record { get; }
+
+    /// <summary>The errands the autoplay knows of, one source a kind.</summary>
+    public static List<IAutoplaySource> Sources() => [new LandOffers()];
+
+    public static Autoplay Install(World world)
+    {
+        var assets = GameAssets.Current;
+        var stick = new AutoplayStick(world.InputSource);
+        world.InputSource = stick;
+        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel);
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources());
+        world.Systems.Add(pilot);
+        Log.Info("Autoplay on: the survivor plays by itself");
+        return new Autoplay(pilot, record);
+    }
+
+    public void Dispose() => Record.Dispose();
+}

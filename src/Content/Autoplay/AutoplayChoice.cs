@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Gravemoth.Content.Autoplay;
+
+/// <summary>
+/// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
+/// dealt with first (it would follow anyway), then whatever pays (a stock to empty, bones to
+/// trade), then the cheapest purchase the purse covers; with nothing affordable it goes
+/// looking for zombies, the one income that needs no building.
+/// </summary>
+public static class AutoplayChoice
+{
+    /// <summary>A zombie nearer than this is fought before anything else.</summary>
+    public const float CloseThreat = 4f;
+
+    /// <summary>Bones worth a walk to the trader.</summary>
+    public const int BonesWorthTrading = 5;
+
+    /// <summary>The index of the offer to walk to, or -1 to stay put.</summary>
+    public static int Choose(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, int bones)
+    {
+        var best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Collect);
+        if (best >= 0) return best;
+        if (bones >= BonesWorthTrading)
+        {
+            best = Nearest(offers, player, AutoplayTask.Trade);
+            if (best >= 0) return best;
+        }
+        best = CheapestAffordable(offers, player, coins);
+        if (best >= 0) return best;
+        return Nearest(offers, player, AutoplayTask.Fight);
+    }
+
+    private static int CheapestAffordable(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins)
+    {
+        var best = -1;
+        var bestPrice = int.MaxValue;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < offers.Length; i++)
+        {
+            var offer = offers[i];
+            if (offer.Task != AutoplayTask.Buy || offer.Price <= 0 || offer.Price > coins) continue;
+            var distance = Vector3.DistanceSquared(offer.Position, player);
+            if (offer.Price < bestPrice || (offer.Price == bestPrice && distance < bestDistance))
+            {
+                best = i;
+                bestPrice = offer.Price;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private static int Nearest(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, AutoplayTask task, float maxDistance = float.MaxValue)
+    {
+        var best = -1;
+        var bestDistance = maxDistance * maxDistance;
+        for (var i = 0; i < offers.Length; i++)
+        {
+            if (offers[i].Task != task) continue;
+            var distance = Vector3.DistanceSquared(offers[i].Position, player);
+            if (distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+}

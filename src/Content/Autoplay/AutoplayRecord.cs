@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text;
+using Bank;
+using Engine;
+using Grid;
+using Upgrades;
+
+namespace Gravemoth.Content.Autoplay;
+
+/// <summary>
+/// What an autoplay run did: coins earned and spent, what it bought, how far the player got, and
+/// when (on the game clock) each first moment of the island came.
+/// </summary>
+public sealed class AutoplayRecord : IDisposable
+{
+    private readonly World world;
+    private readonly Currency coins;
+    private readonly Upgrade playerLevel;
+    private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
+
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel)
+    {
+        this.world = world;
+        this.coins = coins;
+        this.playerLevel = playerLevel;
+        coins.OnUpdateCurrency += OnCoins;
+        playerLevel.OnUpdateLevel += OnPlayerLevel;
+        BuyableLand.OnBuyLand += OnBuyLand;
+        Log.MessageLogged += OnLogged;
+        LandOwnedAtStart = CountOwnedLand(world);
+    }
+
+    /// <summary>Cells of land owned when the autoplay took over: the island's progress it started from.</summary>
+    public int LandOwnedAtStart { get; }
+
+    /// <summary>Cells of land owned now, counted over the scene's grids.</summary>
+    public static int CountOwnedLand(World world)
+    {
+        var owned = 0;
+        foreach (var grid in world.FindAll<GridBehaviour>(includeInactive: true))
+            owned += grid.ActiveCellCount;
+        return owned;
+    }
+
+    /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up"];
+
+    public int CoinsEarned { get; private set; }
+    public int CoinsSpent { get; private set; }
+    public int LandBought { get; private set; }
+    public int FacilitiesBought { get; private set; }
+    public int ZombiesKilled { get; private set; }
+    public int ErrorsLogged { get; private set; }
+
+    /// <summary>Game-clock seconds of a first moment, or null while it has not come.</summary>
+    public float? TimeOf(string moment) => firsts.TryGetValue(moment, out var t) ? t : null;
+
+    /// <summary>Marks a first moment at the current game time (later marks of the same moment are ignored).</summary>
+    public void Mark(string moment) => firsts.TryAdd(moment, world.Time.GameTime);
+
+    public void CountKill()
+    {
+        ZombiesKilled++;
+        Mark("first kill");
+    }
+
+    public void CountFacility()
+    {
+        FacilitiesBought++;
+    }
+
+    public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
+
+    /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
+    public const float WarmUpSeconds = 60f;
+
+    private (long Managed, long Resident)? memoryAfterWarmUp;
+
+    /// <summary>Called once a frame; takes the first memory reading once the warm-up is over.</summary>
+    public void Tick()
+    {
+        if (memoryAfterWarmUp is null && world.Time.GameTime >= WarmUpSeconds) memoryAfterWarmUp = Memory();
+    }
+
+    /// <summary>Managed heap and resident set after the warm-up and now, for long runs that must stay flat.</summary>
+    public string MemoryReport()
+    {
+        var now = Memory();
+        var start = memoryAfterWarmUp ?? now;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Memory after {WarmUpSeconds:F0} s and at the end: managed heap {Mb(start.Managed):F1} -> {Mb(now.Managed):F1} MB, resident {Mb(start.Resident):F1} -> {Mb(now.Resident):F1} MB");
+    }
+
+    private static (long Managed, long Resident) Memory() => (GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    public string PacingTable()
+    {
+        var table = new StringBuilder("Pacing (game-clock seconds):");
+        foreach (var moment in Moments)
+        {
+            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-16}");
+            table.Append(TimeOf(moment) is { } t ? t.ToString("F1", CultureInfo.InvariantCulture) : "not reached");
+        }
+        return table.ToString();
+    }
+
+    public void Dispose()
+    {
+        coins.OnUpdateCurrency -= OnCoins;
+        playerLevel.OnUpdateLevel -= OnPlayerLevel;
+        BuyableLand.OnBuyLand -= OnBuyLand;
+        Log.MessageLogged -= OnLogged;
+    }
+
+    private void OnCoins(int oldValue, int newValue)
+    {
+        if (newValue > oldValue) CoinsEarned += newValue - oldValue;
+        else CoinsSpent += oldValue - newValue;
+    }
+
+    private void OnPlayerLevel(int oldLevel, int newLevel)
+    {
+        if (newLevel > oldLevel) Mark("first level-up");
+    }
+
+    private void OnBuyLand(BuyableLand land)
+    {
+        LandBought++;
+        Mark("first land");
+    }
+
+    private void OnLogged(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error) ErrorsLogged++;
+    }
+}

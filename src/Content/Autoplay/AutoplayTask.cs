@@ -1,0 +1,17 @@
+namespace Gravemoth.Content.Autoplay;
+
+/// <summary>What the autoplay walks somewhere to do.</summary>
+public enum AutoplayTask
+{
+    /// <summary>Stand in a zone and pay coins into it (land, a facility).</summary>
+    Buy,
+
+    /// <summary>Walk into a full stock to empty it into the bank.</summary>
+    Collect,
+
+    /// <summary>Stand at a trader while bones turn into coins.</summary>
+    Trade,
+
+    /// <summary>Walk up to a zombie and let the weapon swing.</summary>
+    Fight,
+}

@@ -1,0 +1,53 @@
+using Bank;
+using Engine;
+using Gravemoth.Content.Assets;
+using Levels;
+using Upgrades;
+
+namespace Gravemoth.Content.DevTools;
+
+/// <summary>What the announced cheats do on our islands: a full purse, the next player level, the level flow.</summary>
+public sealed class CheatActions : Component
+{
+    public const int CoinsGift = 1000;
+    public const int BonesGift = 100;
+
+    public Currency? coins;
+    public Currency? bones;
+    public Upgrade? playerLevel;
+
+    protected override void OnEnable() => HackerHelper.OnMustHack += OnMustHack;
+
+    protected override void OnDisable() => HackerHelper.OnMustHack -= OnMustHack;
+
+    private void OnMustHack(Hack hack)
+    {
+        Log.Info($"Cheat: {hack}");
+        switch (hack)
+        {
+            case Hack.MoreCurrency:
+                coins?.Gain(CoinsGift);
+                bones?.Gain(BonesGift);
+                break;
+            case Hack.SkipLevel:
+                playerLevel?.IncreaseLevel();
+                break;
+            case Hack.Win:
+                LevelEvents.WinLevel();
+                break;
+            case Hack.Lose:
+                LevelEvents.LoseLevel();
+                break;
+            default:
+                // The survivor never dies and the tutorial has not been written yet: nothing to do.
+                break;
+        }
+    }
+
+    public static CheatActions For(SceneObject obj, GameAssets assets) => obj.AddComponent<CheatActions>(c =>
+    {
+        c.coins = assets.Bank.Coins;
+        c.bones = assets.Bank.Bones;
+        c.playerLevel = assets.Progression.PlayerLevel;
+    });
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Gravemoth.Content.Islands;
+
+/// <summary>
+/// Everything that makes one island differ from the next: the size of its square grid, the owned
+/// middle, the rings of land for sale around it with their prices and the player levels they need,
+/// where its facilities stand, where zombies come ashore and which kinds, and its colours. Every
+/// island scene is built from one of these.
+/// </summary>
+public sealed class IslandDefinition
+{
+    /// <summary>World units per cell: wide enough that the survivor takes a few steps to cross one.</summary>
+    public const float CellSize = 2f;
+
+    public IslandDefinition(
+        string sceneName,
+        int size,
+        int ownedRadius,
+        IReadOnlyList<IslandRing> rings,
+        IReadOnlyList<FacilityPlace> facilities,
+        IReadOnlyList<ShorePlace> spawnPlaces,
+        IReadOnlyList<ZombieKind> zombieKinds,
+        IslandPalette palette)
+    {
+        if (size < 1 || size % 2 == 0) throw new ArgumentException($"An island grid needs an odd size, not {size}.", nameof(size));
+        if (ownedRadius < 0 || ownedRadius + rings.Count != size / 2)
+            throw new ArgumentException($"A {size} × {size} island needs {size / 2 - ownedRadius} rings around an owned radius of {ownedRadius}, not {rings.Count}.", nameof(rings));
+        foreach (var place in facilities)
+            if (!Contains(size, place.X, place.Z)) throw new ArgumentException($"The {place.Kind} at ({place.X}, {place.Z}) lies off the {size} × {size} grid.", nameof(facilities));
+        SceneName = sceneName;
+        Size = size;
+        OwnedRadius = ownedRadius;
+        Rings = rings;
+        Facilities = facilities;
+        SpawnPlaces = spawnPlaces;
+        ZombieKinds = zombieKinds;
+        Palette = palette;
+    }
+
+    public string SceneName { get; }
+
+    /// <summary>Cells along each side of the square grid (odd, so one cell sits in the middle).</summary>
+    public int Size { get; }
+
+    /// <summary>Rings 0 to this one around the middle cell are owned from the start.</summary>
+    public int OwnedRadius { get; }
+
+    /// <summary>The rings for sale, from the one just outside the owned middle outwards.</summary>
+    public IReadOnlyList<IslandRing> Rings { get; }
+
+    public IReadOnlyList<FacilityPlace> Facilities { get; }
+
+    /// <summary>Where zombies come out of the sea: places on the beach just outside the grid.</summary>
+    public IReadOnlyList<ShorePlace> SpawnPlaces { get; }
+
+    public IReadOnlyList<ZombieKind> ZombieKinds { get; }
+
+    public IslandPalette Palette { get; }
+
+    public int Centre => Size / 2;
+
+    /// <summary>How many steps out from the middle cell: 0 in the middle, <see cref="Centre"/> on the outer edge.</summary>
+    public int RingOf(int x, int z) => Math.Max(Math.Abs(x - Centre), Math.Abs(z - Centre));
+
+    public bool IsCorner(int x, int z)
+    {
+        var ring = RingOf(x, z);
+        return ring > 0 && Math.Abs(x - Centre) == ring && Math.Abs(z - Centre) == ring;
+    }
+
+    public bool StartsOwned(int x, int z) => RingOf(x, z) <= OwnedRadius;
+
+    public int PriceOf(int x, int z)
+    {
+        if (StartsOwned(x, z)) return 0;
+        var ring = Rings[RingOf(x, z) - OwnedRadius - 1];
+        return IsCorner(x, z) ? ring.CornerPrice : ring.SidePrice;
+    }
+
+    /// <summary>The player level (0-based) a cell needs before it is offered.</summary>
+    public int LevelOf(int x, int z) => StartsOwned(x, z) ? 0 : Rings[RingOf(x, z) - OwnedRadius - 1].PlayerLevel;
+
+    /// <summary>The world position of the grid's corner, so that the middle cell sits on the origin.</summary>
+    public float Origin => -CellSize * Size * 0.5f;
+
+    /// <summary>Half the island's width, from the middle to the outer edge of the outer ring.</summary>
+    public float HalfExtent => CellSize * Size * 0.5f;
+
+    /// <summary>The world centre of a cell's top; places outside the grid (the beach) work too.</summary>
+    public Vector3 CentreOf(int x, int z) => new(Origin + CellSize * (x + 0.5f), 0f, Origin + CellSize * (z + 0.5f));
+
+    public Vector3 CentreOf(ShorePlace place) => CentreOf(place.X, place.Z);
+
+    /// <summary>The facilities of one kind, in the order they are listed.</summary>
+    public IEnumerable<FacilityPlace> FacilitiesOf(FacilityKind kind)
+    {
+        foreach (var place in Facilities)
+            if (place.Kind == kind) yield return place;
+    }
+
+    private static bool Contains(int size, int x, int z) => x >= 0 && z >= 0 && x < size && z < size;
+}

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Microsoft.Data.Sqlite;
+
+namespace Engine;
+
+public sealed partial class SqlitePreferences
+{
+    // SQLITE_FCNTL_HAS_MOVED: SQLite compares the file now at the store's path with the one it has open.
+    private const int HasMovedControl = 20;
+    private const int SqliteOk = 0;
+
+    /// <summary>Whether the file at the store's path is no longer the one the store writes to (deleted, or another file put there).</summary>
+    private unsafe bool StoreFileWasLost()
+    {
+        var handle = connection!.Handle!;
+        var moved = 0;
+        int rc;
+        var added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            fixed (byte* main = "main\0"u8) rc = FileControl(handle.DangerousGetHandle(), main, HasMovedControl, &moved);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A SQLite build reached by another name: the check is skipped, as on a system that cannot tell.
+            return false;
+        }
+        finally
+        {
+            if (added) handle.DangerousRelease();
+        }
+        return rc == SqliteOk && moved != 0;
+    }
+
+    /// <summary>
+    /// Makes the store file again from the values the game holds, after it was deleted or replaced
+    /// while the game ran; a file put in its place is moved aside first, like any foreign store.
+    /// </summary>
+    private void RewriteLostStore()
+    {
+        var replacedBy = File.Exists(DatabasePath) || Directory.Exists(DatabasePath);
+        var wasOpen = connection is not null;
+        if (wasOpen)
+        {
+            // Closing must not fold the log into files that may now belong to someone else.
+            SQLitePCL.raw.sqlite3_db_config(connection!.Handle, NoCheckpointOnClose, 1, out _);
+            DisposeStatements();
+            connection!.Dispose();
+            connection = null;
+        }
+
+        string? movedTo = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(DatabasePath)!);
+            if (replacedBy) movedTo = StoreFileRescue.MoveAside(DatabasePath, clock.GetLocalNow().DateTime);
+            else DeleteStaleSideFiles();
+            RetakeLockIfItsFileIsGone();
+
+            var db = InspectFresh();
+            connection = db;
+            PrepareForUse(db);
+            PrepareStatements(db);
+        }
+        catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException or SqliteException)
+        {
+            DisposeStatements();
+            connection?.Dispose();
+            connection = null;
+            if (wasOpen)
+                Log.Error($"The save store at {DatabasePath} went missing while the game was running and could not be made again: {e.Message}. " +
+                          "Progress is kept in memory and written when a later save succeeds.");
+            return;
+        }
+
+        // Everything the game holds is written anew; what was pending is part of it.
+        deleteAllPending = false;
+        foreach (var key in values.Keys) changedKeys.Add(key);
+        unflushedCommits = true;
+        if (WritePending()) FlushToDisk();
+
+        var what = movedTo is null
+            ? "was deleted while the game was running"
+            : $"was replaced by another file while the game was running (that file was moved to {movedTo})";
+        Log.Warning($"The save store at {DatabasePath} {what}; it was made again from the game's current progress ({values.Count} values).");
+    }
+
+    private void DeleteStaleSideFiles()
+    {
+        // Left over from the deleted file: a fresh store must not replay them.
+        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
+            File.Delete(DatabasePath + suffix);
+    }
+
+    private void RetakeLockIfItsFileIsGone()
+    {
+        if (storeLock is not null && File.Exists(StoreLock.PathFor(DatabasePath))) return;
+        // The old lock sits on a file nobody can see any more; a copy starting now would not be kept off.
+        var renewed = StoreLock.Acquire(DatabasePath);
+        storeLock?.Dispose();
+        storeLock = renewed;
+    }
+
+    [DllImport("e_sqlite3", EntryPoint = "sqlite3_file_control")]
+    private static extern unsafe int FileControl(nint db, byte* databaseName, int operation, int* argument);
+}

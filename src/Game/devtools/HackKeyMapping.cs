@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Gravemoth;
+
+/// <summary>Which key announces which cheat.</summary>
+public readonly record struct HackKeyMapping(Hack Hack, Key InputKeyCode);
