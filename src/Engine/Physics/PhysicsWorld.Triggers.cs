@@ -57,6 +57,15 @@ public sealed partial class PhysicsWorld
         }
         for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit, box, trigger);
         var range = records[i].Cells;
+        if (range.MinX == range.MaxX && range.MinY == range.MaxY && range.MinZ == range.MaxZ)
+        {
+            // One cell: every neighbour is met once, so no visit needs marking (a large collider
+            // is never filed in a cell, so those already looked at do not come up again).
+            var only = grid.Find(range.MinX, range.MinY, range.MinZ);
+            if (only >= 0)
+                foreach (var j in grid.Items(only)) ConsiderOnce(i, j, box, trigger);
+            return;
+        }
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
@@ -65,6 +74,17 @@ public sealed partial class PhysicsWorld
             if (cell < 0) continue;
             foreach (var j in grid.Items(cell)) Consider(i, j, visit, box, trigger);
         }
+    }
+
+    /// <summary>As <see cref="Consider"/> for a neighbour that cannot come up twice in this search.</summary>
+    private void ConsiderOnce(int i, int j, in Aabb box, int trigger)
+    {
+        ref var b = ref broad[j];
+        var flags = b.Flags;
+        if (((flags | trigger) & BroadEntry.Trigger) == 0 || j == i) return;
+        if ((flags & BroadEntry.Awake) != 0 && j < i) return;
+        if (!b.Box.Overlaps(box)) return;
+        if (Pairs(i, j)) AddPair(i, j);
     }
 
     /// <summary>Checks one neighbour of awake collider <paramref name="i"/> (its box and trigger flag given) with the cheap tests first.</summary>
