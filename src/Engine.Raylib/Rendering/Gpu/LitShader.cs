@@ -18,6 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly uint colorAttribute;
     private readonly uint emissionAttribute;
     private readonly uint highlightAttribute;
+    private readonly int vertexColorAttribute;
     private readonly int eye;
     private readonly int fogColor;
     private readonly int fogStart;
@@ -32,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
         colorAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceColor");
         emissionAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceEmission");
         highlightAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceHighlight");
+        vertexColorAttribute = Rl.GetShaderLocationAttrib(Shader, "vertexColor");
         lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
         lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         skyAmbient = Rl.GetShaderLocation(Shader, "skyAmbient");
@@ -88,6 +90,12 @@ internal sealed unsafe class LitShader : IDisposable
         Attribute(colorAttribute, InstanceData.ColorOffset);
         Attribute(emissionAttribute, InstanceData.EmissionOffset);
         Attribute(highlightAttribute, InstanceData.HighlightOffset);
+        // A mesh without vertex colours reads the attribute's constant value: white.
+        if (mesh.Colors is null && vertexColorAttribute >= 0)
+        {
+            var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+            Rlgl.SetVertexAttributeDefault(vertexColorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
         if (mesh.Indices is not null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         Rlgl.DisableVertexBuffer();
