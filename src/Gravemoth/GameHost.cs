@@ -100,7 +100,7 @@ public sealed class GameHost
         Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}");
 
         using var signals = new QuitSignals();
-        using var world = new World(preferences, seed: seed);
+        using var world = new World(preferences, window?.Input, seed);
         world.Systems.Add(new SaveFolder(saveDirectory));
         if (options.ResetProgress)
         {

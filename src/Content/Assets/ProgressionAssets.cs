@@ -1,4 +1,5 @@
 using Engine;
+using Grid;
 using Upgrades;
 
 namespace Gravemoth.Content.Assets;
@@ -31,7 +32,61 @@ public sealed class ProgressionAssets
             u.customName = "Level";
             u.maxLevel = PlayerLevelCount;
         });
+
+        // The experience "level" is the experience gathered towards the next player level; the
+        // granter sets its maximum to what that level needs and carries the overflow itself.
+        Experience = DataAsset.Create<Upgrade>("Experience", u => u.customName = "Experience");
+        ExperienceNeeded = DataAsset.Create<IntAttribute>("ExperienceNeeded", a =>
+        {
+            a.Initialize(PlayerLevel);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(ExperiencePerLevel);
+        });
+        ExperienceLimit = DataAsset.Create<IntAttribute>("ExperienceLimit", a =>
+        {
+            a.Initialize(IslandLevel);
+            a.hasStaticValues = true;
+            // The level of each island's outer ring: the first island's three rings need levels 0 to 2.
+            for (var island = 0; island < IslandCount; island++) a.staticAttributeValues.Add(PlayerLevelCount - 1 + island);
+        });
+        // A full bar raises the player level by one.
+        Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());
+
+        Reveal = DataAsset.Create<BaseAnimationLogic>("LevelReveal");
+
+        WeaponDamage = DataAsset.Create<Upgrade>("WeaponDamage", u =>
+        {
+            u.customName = "Damage";
+            u.maxLevel = WeaponDamageTiers.Length;
+        });
+        WeaponRate = DataAsset.Create<Upgrade>("WeaponRate", u =>
+        {
+            u.customName = "Attack speed";
+            u.maxLevel = WeaponRateTiers.Length;
+        });
+        WeaponDamageTier = Tiers("WeaponDamageTier", WeaponDamage, WeaponDamageTiers);
+        WeaponRateTier = Tiers("WeaponRateTier", WeaponRate, WeaponRateTiers);
     }
+
+    /// <summary>The weapon's look per damage level: a new weapon every other level.</summary>
+    public static readonly int[] WeaponDamageTiers = [0, 0, 1, 1, 2];
+
+    /// <summary>The weapon's look per speed level: the lighter make from the third level.</summary>
+    public static readonly int[] WeaponRateTiers = [0, 0, 1];
+
+    private static IntAttribute Tiers(string name, Upgrade upgrade, int[] tiers) => DataAsset.Create<IntAttribute>(name, a =>
+    {
+        a.Initialize(upgrade);
+        a.hasStaticValues = true;
+        a.staticAttributeValues.AddRange(tiers);
+    });
+
+    /// <summary>
+    /// Experience for player levels 0 and 1: about half the first ring and a turret, then most of
+    /// the second ring; the later levels belong to the later islands' outer rings. An island's
+    /// last level gathers no more experience.
+    /// </summary>
+    public static readonly int[] ExperiencePerLevel = [60, 300, 1000, 2000, 4000];
 
     /// <summary>The island number (0-based); its attribute <see cref="IslandId"/> keys each island's cells apart.</summary>
     public Upgrade IslandLevel { get; }
@@ -40,4 +95,26 @@ public sealed class ProgressionAssets
 
     /// <summary>The player level: it gates the rings of land.</summary>
     public Upgrade PlayerLevel { get; }
+
+    /// <summary>Experience towards the next player level; every purchase grants its price.</summary>
+    public Upgrade Experience { get; }
+
+    /// <summary>Experience the current player level needs.</summary>
+    public IntAttribute ExperienceNeeded { get; }
+
+    /// <summary>The player level from which purchases grant no more experience: the island's last.</summary>
+    public IntAttribute ExperienceLimit { get; }
+
+    /// <summary>The player's weapon damage; its tier picks the weapon model.</summary>
+    public Upgrade WeaponDamage { get; }
+
+    /// <summary>The player's attack speed; its tier picks the make of the weapon.</summary>
+    public Upgrade WeaponRate { get; }
+
+    public IntAttribute WeaponDamageTier { get; }
+
+    public IntAttribute WeaponRateTier { get; }
+
+    /// <summary>How the level-up reveal groups what it opens: by camera order, ring by ring.</summary>
+    public BaseAnimationLogic Reveal { get; }
 }

@@ -20,7 +20,7 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources() => [new LandOffers()];
+    public static List<IAutoplaySource> Sources() => [new LandOffers(), new FacilityOffers()];
 
     public static Autoplay Install(World world)
     {

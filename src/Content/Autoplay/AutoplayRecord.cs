@@ -26,6 +26,7 @@ public sealed class AutoplayRecord : IDisposable
         coins.OnUpdateCurrency += OnCoins;
         playerLevel.OnUpdateLevel += OnPlayerLevel;
         BuyableLand.OnBuyLand += OnBuyLand;
+        UnlockerFacility.OnAnyBuy += OnBuyFacility;
         Log.MessageLogged += OnLogged;
         LandOwnedAtStart = CountOwnedLand(world);
     }
@@ -112,6 +113,7 @@ public sealed class AutoplayRecord : IDisposable
         coins.OnUpdateCurrency -= OnCoins;
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
         BuyableLand.OnBuyLand -= OnBuyLand;
+        UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
     }
 
@@ -130,6 +132,12 @@ public sealed class AutoplayRecord : IDisposable
     {
         LandBought++;
         Mark("first land");
+    }
+
+    private void OnBuyFacility(UnlockerFacility facility)
+    {
+        CountFacility();
+        if (facility.GetComponent<TurretConstruction>() is not null) Mark("first turret");
     }
 
     private void OnLogged(LogEntry entry)

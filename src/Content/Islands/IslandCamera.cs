@@ -55,12 +55,42 @@ public static class IslandCamera
     /// <summary>The manager that other parts of the game ask to retarget or switch the cameras.</summary>
     public static CameraManager BuildManager(VirtualCamera playerCamera, Transform playerTarget)
     {
+        var (gridCameras, targetGroups) = BuildGridCameras();
         var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m =>
         {
             m.playerCamera = playerCamera;
             m.playerSetTargetCameras = [playerCamera];
+            m.virtualCameras = gridCameras;
+            m.targetGroups = targetGroups;
         });
         manager.SetPlayerTarget(playerTarget);
         return manager;
+    }
+
+    /// <summary>Grid cameras, one per group of cells the level-up reveal frames; two take turns so each stop blends from the last.</summary>
+    public const int GridCameraCount = 2;
+
+    private static (VirtualCamera[] cameras, CameraTargetGroup[] groups) BuildGridCameras()
+    {
+        var cameras = new VirtualCamera[GridCameraCount];
+        var groups = new CameraTargetGroup[GridCameraCount];
+        for (var i = 0; i < GridCameraCount; i++)
+        {
+            var group = new SceneObject("Reveal Group " + i).AddComponent<CameraTargetGroup>();
+            groups[i] = group;
+            var obj = new SceneObject("Grid Camera " + i, active: false);
+            obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
+            cameras[i] = obj.AddComponent<VirtualCamera>(v =>
+            {
+                // Above the player camera while on.
+                v.Priority = 20;
+                v.FollowOffset = FollowOffset * 1.15f;
+                v.FieldOfView = FieldOfView;
+                v.BlendTime = 0.9f;
+                v.Follow = group.Transform;
+                v.LookAt = group.Transform;
+            });
+        }
+        return (cameras, groups);
     }
 }

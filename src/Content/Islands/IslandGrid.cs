@@ -34,6 +34,8 @@ public static class IslandGrid
         builder.AddCells(island.Size, island.Size, (x, z) => Plan(island, x, z));
         // Solid walls just outside the outer ring: the survivor walks the whole island, not the sea.
         builder.AddOutsideWalls(height: 2f, thickness: 1f);
+        Facilities.IslandFacilities.Build(assets, island, builder);
+        IslandProgress.Build(assets, builder.Grid);
         return builder.Grid;
     }
 

@@ -28,6 +28,7 @@ public static class IslandHud
         IslandJoystick.Build(root.Transform);
         BuildCounter(root.Transform, "Coin Counter", assets.Bank.Coins, 0);
         BuildCounter(root.Transform, "Bone Counter", assets.Bank.Bones, 1);
+        IslandExperienceBar.Build(root.Transform, assets);
         IslandPauseMenu.Build(root.Transform);
         return canvas;
     }

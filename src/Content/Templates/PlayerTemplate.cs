@@ -36,6 +36,8 @@ public static class PlayerTemplate
         var buyer = root.AddComponent<Buyer>(b =>
         {
             b.currencies.Add(assets.Bank.Coins);
+            // Bones come from the turrets' stocks the player walks into.
+            b.currencies.Add(assets.Bank.Bones);
             b.method = assets.Bank.LandBuyMethod;
             // No flying icons until the currency display exists to fly them to.
             b.useParticles = false;
@@ -53,6 +55,7 @@ public static class PlayerTemplate
         // The survivor greets the player face on until the first step turns them.
         model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
+        PlayerWeapons.AddTo(root, model, assets);
         AddPaymentCoins(root, buyer);
         var voice = root.AddComponent<AudioSource>();
         root.AddComponent<PaymentSounds>(p =>

@@ -17,6 +17,9 @@ public sealed class DesktopHost : IDisposable
     private const int BenchWarmUpFrames = 60;
 
     private readonly RaylibInputSource input = new();
+
+    /// <summary>The window's keyboard, mouse, touch and gamepad, for a world made to run in it.</summary>
+    public IInputSource Input => input;
     private bool disposed;
 
     private DesktopHost(DesktopSettings settings)
@@ -66,7 +69,8 @@ public sealed class DesktopHost : IDisposable
     public FrameTimes? Run(World world, RunLimit limit, int? benchFrames = null, Func<bool>? stopRequested = null)
     {
         world.Renderer = Renderer;
-        world.InputSource = input;
+        // A source laid over the devices (the autoplay's stick) is kept; it reads the devices itself.
+        world.InputSource ??= input;
         Renderer.Attach(world);
         Audio.Source = new MixerSampleSource(AudioMixer.Of(world));
         var times = benchFrames is { } n ? new FrameTimes(n) : null;

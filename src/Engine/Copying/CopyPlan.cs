@@ -61,6 +61,7 @@ internal sealed class CopyPlan
             case WiredEventBase wired: return CopyWired(wired, ctx);
             case Array array: return CopyArray(array, ctx);
         }
+        if (HashedCollectionCopy.For(value.GetType()) is { } rebuild) return rebuild(value, ctx);
         var clone = memberwiseClone(value);
         ctx.Map[value] = clone;
         For(value.GetType()).CopyFields(value, clone, ctx);
@@ -92,7 +93,7 @@ internal sealed class CopyPlan
         return copy;
     }
 
-    private static bool NeedsDeepCopy(Type type)
+    internal static bool NeedsDeepCopy(Type type)
     {
         if (type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string)) return false;
         if (!type.IsValueType) return true;

@@ -47,6 +47,7 @@ internal static class ObjectCopier
             clone.AssignFreshInstanceId();
             clone.sceneObject = copy;
             copy.components.Add(clone);
+            world.ComponentTypes.Add(clone);
             ctx.Map[component] = clone;
             ctx.Components.Add((component, clone));
         }

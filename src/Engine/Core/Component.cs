@@ -20,6 +20,9 @@ public abstract partial class Component : EngineObject
     internal int fixedSlot = -1;
     internal int lateSlot = -1;
     internal List<Routine>? routines;
+    internal int pendingInvokes;
+    internal bool indexed; // counted in its world's component type index
+    internal int invokeGeneration; // bumped by a cancel: calls queued under an older one are dropped
     private HookMask? hooks;
 
     internal HookMask Hooks => hooks ??= HookMask.For(GetType());
@@ -109,6 +112,8 @@ public abstract partial class Component
         IsDestroyed = false;
         updateSlot = fixedSlot = lateSlot = -1;
         routines = null;
+        pendingInvokes = 0;
+        indexed = false;
         sceneObject = null;
     }
 }

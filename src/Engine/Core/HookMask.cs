@@ -12,6 +12,9 @@ internal sealed class HookMask
 
     public bool AnyTrigger => TriggerEnter || TriggerStay || TriggerExit;
 
+    /// <summary>The type's place in the worlds' count of living components by type.</summary>
+    public int TypeSlot;
+
     public static HookMask For(Type type) => cache.GetOrAdd(type, Compute);
 
     private static HookMask Compute(Type type) => new()
@@ -25,6 +28,7 @@ internal sealed class HookMask
         TriggerExit = Overrides(type, nameof(Component.OnTriggerExit)),
         Pause = Overrides(type, nameof(Component.OnApplicationPause)),
         Quit = Overrides(type, nameof(Component.OnApplicationQuit)),
+        TypeSlot = ComponentTypeIndex.SlotOf(type),
     };
 
     private static bool Overrides(Type type, string hook)

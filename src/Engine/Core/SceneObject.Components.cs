@@ -30,7 +30,11 @@ public sealed partial class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         component.sceneObject = this;
         components.Add(component);
-        if (activeInHierarchy) World!.ActivateComponent(component);
+        if (World is { } world)
+        {
+            world.ComponentTypes.Add(component);
+            if (activeInHierarchy) world.ActivateComponent(component);
+        }
     }
 
     internal void Detach(Component component) => components.Remove(component);

@@ -28,7 +28,7 @@ public sealed class WiredEvent : WiredEventBase
         foreach (var listener in runtime.Snapshot())
         {
             try { listener(); }
-            catch (Exception e) { Log.Error($"Wired listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(null, $"Wired listener failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 
@@ -68,12 +68,12 @@ public sealed class WiredEvent<T> : WiredEventBase
                 if (listener.Call is Action<EngineObject, T> withValue) withValue(listener.Target, value);
                 else ((Action<EngineObject>)listener.Call)(listener.Target);
             }
-            catch (Exception e) { Log.Error($"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(null, $"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e); }
         }
         foreach (var listener in runtime.Snapshot())
         {
             try { listener(value); }
-            catch (Exception e) { Log.Error($"Wired listener failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(null, $"Wired listener failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 
@@ -103,7 +103,7 @@ public abstract class WiredEventBase
         {
             if (listener.Target.IsDestroyed) continue;
             try { ((Action<EngineObject>)listener.Call)(listener.Target); }
-            catch (Exception e) { Log.Error($"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(null, $"Wired listener on {listener.Target} failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 }

@@ -89,20 +89,26 @@ public sealed partial class World
                 try { c.OnDestroy(); }
                 catch (Exception e) { ReportHookFailure(c, nameof(Component.OnDestroy), e); }
             }
-            c.IsDestroyed = true;
-            DelayedCalls.Cancel(c);
+            MarkComponentDestroyed(c);
         }
         var children = obj.Transform.children;
         for (var i = 0; i < children.Count; i++) DestroyHooksTree(children[i].SceneObject);
     }
 
-    private static void MarkDestroyed(SceneObject obj)
+    private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
         obj.Transform.IsDestroyed = true;
         obj.activeInHierarchy = false;
-        foreach (var c in obj.components) c.IsDestroyed = true;
+        foreach (var c in obj.components) MarkComponentDestroyed(c);
         foreach (var child in obj.Transform.children) MarkDestroyed(child.SceneObject);
+    }
+
+    private void MarkComponentDestroyed(Component c)
+    {
+        c.IsDestroyed = true;
+        DelayedCalls.Cancel(c);
+        ComponentTypes.Remove(c);
     }
 
     private void DestroyComponentNow(Component c)
@@ -115,8 +121,7 @@ public sealed partial class World
             try { c.OnDestroy(); }
             catch (Exception e) { ReportHookFailure(c, nameof(Component.OnDestroy), e); }
         }
-        c.IsDestroyed = true;
-        DelayedCalls.Cancel(c);
+        MarkComponentDestroyed(c);
         c.sceneObject?.Detach(c);
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class World
     /// </summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
+        if (!ComponentTypes.Any<T>()) return null;
         foreach (var scene in Scenes.LoadedScenes)
         {
             var roots = scene.Roots;
@@ -22,6 +23,7 @@ public sealed partial class World
 
     public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
+        if (!ComponentTypes.Any<T>()) return;
         foreach (var scene in Scenes.LoadedScenes)
         {
             var roots = scene.Roots;

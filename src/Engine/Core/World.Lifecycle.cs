@@ -7,30 +7,66 @@ public sealed partial class World
     private readonly HookList lateUpdates;
     private readonly List<Component> pendingStarts = new();
     private int nextLiveOrder;
+    private readonly Stack<List<SceneObject>> activationLists = new(); // activations nest when hooks activate objects
 
     /// <summary>Brings an object's active-in-hierarchy state up to date, running the hooks that the change calls for.</summary>
     internal void RefreshActive(SceneObject obj)
     {
         var now = obj.ComputeActiveInHierarchy();
         if (now == obj.activeInHierarchy) return;
-        obj.activeInHierarchy = now;
-        var components = obj.components;
-        if (now)
+        if (now) ActivateTree(obj, null);
+        else Deactivate(obj);
+    }
+
+    /// <summary>Wakes the roots of a freshly built scene together, as one tree.</summary>
+    internal void ActivateTrees(IReadOnlyList<SceneObject> roots) => ActivateTree(null, roots);
+
+    /// <summary>
+    /// Wakes a tree that has just become active: every object of it counts as active first, then
+    /// the hooks run parents before children, component by component, so a create hook already
+    /// finds the components below it.
+    /// </summary>
+    private void ActivateTree(SceneObject? top, IReadOnlyList<SceneObject>? roots)
+    {
+        var woken = activationLists.Count > 0 ? activationLists.Pop() : new List<SceneObject>();
+        try
         {
-            for (var i = 0; i < components.Count; i++)
+            if (top is not null) MarkActive(top, woken);
+            else
+                for (var i = 0; i < roots!.Count; i++) MarkActive(roots[i], woken);
+            for (var i = 0; i < woken.Count; i++)
             {
-                ActivateComponent(components[i]);
-                if (!obj.activeInHierarchy) return; // a hook switched it off again
+                var obj = woken[i];
+                var components = obj.components;
+                for (var c = 0; c < components.Count && obj.activeInHierarchy; c++) ActivateComponent(components[c]);
             }
         }
-        else
+        finally
         {
-            for (var i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                MakeNotLive(c);
-                Routines.StopAll(c);
-            }
+            woken.Clear();
+            activationLists.Push(woken);
+        }
+    }
+
+    // Pre-order: a parent is listed before its children.
+    private static void MarkActive(SceneObject obj, List<SceneObject> woken)
+    {
+        if (obj.activeInHierarchy || !obj.ComputeActiveInHierarchy()) return;
+        obj.activeInHierarchy = true;
+        woken.Add(obj);
+        var children = obj.Transform.children;
+        for (var i = 0; i < children.Count; i++) MarkActive(children[i].SceneObject, woken);
+    }
+
+    private void Deactivate(SceneObject obj)
+    {
+        obj.activeInHierarchy = false;
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            MakeNotLive(c);
+            Routines.StopAll(c);
         }
         // Hooks may re-parent children (a pool taking its object back): walk a snapshot.
         var children = obj.Transform.children;
@@ -44,7 +80,7 @@ public sealed partial class World
             {
                 var child = snapshot[i];
                 if (child.Parent == obj.Transform) RefreshActive(child.SceneObject);
-                if (obj.activeInHierarchy != now) return;
+                if (obj.activeInHierarchy) return; // a hook switched it on again
             }
         }
         finally
@@ -104,12 +140,6 @@ public sealed partial class World
         lateUpdates.Remove(c);
         try { c.OnDisable(); }
         catch (Exception e) { ReportHookFailure(c, nameof(Component.OnDisable), e); }
-    }
-
-    internal static void ReportHookFailure(Component c, string hook, Exception e)
-    {
-        var objectName = c.sceneObject?.Name ?? "?";
-        Log.Error($"{hook} of {c.GetType().Name} on '{objectName}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
     }
 
     /// <summary>Sends the application-pause hooks and, when pausing, saves at once.</summary>

@@ -27,6 +27,7 @@ public sealed partial class World : IDisposable
         lateUpdates = new HookList(static c => ref c.lateSlot);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Scenes.CreateKeptRoot();
     }
 
     /// <summary>The world that is running now.</summary>
@@ -57,6 +58,8 @@ public sealed partial class World : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCalls DelayedCalls { get; }
+
+    internal ComponentTypeIndex ComponentTypes { get; } = new();
 
     public bool IsPaused { get; private set; }
 

@@ -41,7 +41,7 @@ public sealed class WorldSystems
         for (var i = 0; i < systems.Count; i++)
         {
             try { systems[i].EarlyFrame(world); }
-            catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(world, $"{systems[i].GetType().Name} failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class WorldSystems
         for (var i = 0; i < systems.Count; i++)
         {
             try { systems[i].LateFrame(world); }
-            catch (Exception e) { Log.Error($"{systems[i].GetType().Name} failed: {e.Message}", e.StackTrace); }
+            catch (Exception e) { World.ReportFailure(world, $"{systems[i].GetType().Name} failed: {e.GetType().Name}: {e.Message}", e); }
         }
     }
 }

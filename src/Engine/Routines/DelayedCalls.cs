@@ -4,18 +4,23 @@ namespace Engine;
 internal sealed class DelayedCalls
 {
     private readonly World world;
-    private readonly List<(Component owner, Action action, double at)> calls = new();
-    private readonly List<(Component owner, Action action, double at)> due = new();
+    private readonly List<DelayedCall> calls = new();
+    private readonly List<DelayedCall> due = new();
 
     public DelayedCalls(World world) => this.world = world;
 
-    public void Add(Component owner, Action action, float seconds) =>
-        calls.Add((owner, action, world.Time.GameTimeExact + Math.Max(0f, seconds)));
+    public void Add(Component owner, Action action, float seconds)
+    {
+        owner.pendingInvokes++;
+        calls.Add(new DelayedCall(owner, action, world.Time.GameTimeExact + Math.Max(0f, seconds), owner.invokeGeneration));
+    }
 
+    /// <summary>Drops the owner's pending calls at once; their entries leave the list at the next run.</summary>
     public void Cancel(Component owner)
     {
-        for (var i = calls.Count - 1; i >= 0; i--)
-            if (calls[i].owner == owner) calls.RemoveAt(i);
+        if (owner.pendingInvokes == 0) return;
+        owner.pendingInvokes = 0;
+        owner.invokeGeneration++;
     }
 
     public void Run()
@@ -26,17 +31,28 @@ internal sealed class DelayedCalls
         var keep = 0;
         for (var i = 0; i < calls.Count; i++)
         {
-            if (calls[i].at <= now + 1e-5) due.Add(calls[i]);
-            else calls[keep++] = calls[i];
+            var call = calls[i];
+            if (call.IsCancelled) continue;
+            if (call.at <= now + 1e-5) due.Add(call);
+            else calls[keep++] = call;
         }
-        if (due.Count == 0) return;
         calls.RemoveRange(keep, calls.Count - keep);
-        foreach (var (owner, action, _) in due)
+        if (due.Count == 0) return;
+        for (var i = 0; i < due.Count; i++)
         {
+            var call = due[i];
+            var owner = call.owner;
+            if (call.IsCancelled) continue; // an earlier call may have cancelled it
+            owner.pendingInvokes--;
             if (owner.IsDestroyed) continue;
-            try { action(); }
+            try { call.action(); }
             catch (Exception e) { World.ReportHookFailure(owner, "delayed call", e); }
         }
         due.Clear();
+    }
+
+    private readonly record struct DelayedCall(Component owner, Action action, double at, int generation)
+    {
+        public bool IsCancelled => generation != owner.invokeGeneration;
     }
 }

@@ -18,8 +18,11 @@ internal sealed class Routine
     public double wakeAt;
     public int readyFrame;
     public Func<bool>? until;
+    public bool untilWhileTrue;
     public RoutineHandle waitingFor;
     public int steppedFrame = -1;
+
+    public WaitSites? waitSites; // made at the first wait asked for; kept with the pooled record
 
     public RoutinePhase Phase => wait switch
     {

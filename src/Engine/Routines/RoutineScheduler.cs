@@ -12,6 +12,9 @@ internal sealed class RoutineScheduler
     // slip a frame on rounding alone.
     private const double WakeTolerance = 1e-5;
 
+    // The routine whose body is running now, so the waits it asks for can be its own reused ones.
+    [ThreadStatic] private static Routine? stepping;
+
     private readonly World world;
     private readonly Stack<Routine> pool = new();
     private List<Routine> frame = new(), frameSpare = new();
@@ -22,6 +25,17 @@ internal sealed class RoutineScheduler
     public RoutineScheduler(World world) => this.world = world;
 
     public int RunningCount { get; private set; }
+
+    internal static WaitSeconds IssueSeconds(float seconds, bool unscaled, string file, int line) =>
+        stepping is { } r ? (r.waitSites ??= new WaitSites()).Seconds(seconds, unscaled, file, line) : new WaitSeconds(seconds, unscaled);
+
+    internal static WaitUntil IssueUntil(Func<bool> condition, bool whileTrue, string file, int line)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        return stepping is { } r
+            ? (r.waitSites ??= new WaitSites()).Until(condition, whileTrue, file, line)
+            : new WaitUntil(condition) { WhileTrue = whileTrue };
+    }
 
     public RoutineHandle Start(Component owner, IEnumerator body)
     {
@@ -94,7 +108,7 @@ internal sealed class RoutineScheduler
             case RoutineWait.Seconds: return time.GameTimeExact >= r.wakeAt - WakeTolerance;
             case RoutineWait.SecondsUnscaled: return time.UnscaledTimeExact >= r.wakeAt - WakeTolerance;
             case RoutineWait.Until:
-                try { return r.until!(); }
+                try { return r.until!() != r.untilWhileTrue; }
                 catch (Exception e) { Fail(r, e); return true; }
             case RoutineWait.Handle: return !r.waitingFor.IsRunning;
             default: return true;
@@ -108,8 +122,18 @@ internal sealed class RoutineScheduler
         {
             var top = r.stack[^1];
             bool moved;
+            var outer = stepping;
+            stepping = r;
             try { moved = top.MoveNext(); }
-            catch (Exception e) { Fail(r, e); return false; }
+            catch (Exception e)
+            {
+                stepping = outer;
+                r.waitSites?.EndStep(null);
+                Fail(r, e);
+                return false;
+            }
+            stepping = outer;
+            r.waitSites?.EndStep(moved ? top.Current : null);
             if (!r.running) return false; // it stopped itself
             if (!moved)
             {
@@ -144,6 +168,7 @@ internal sealed class RoutineScheduler
             case WaitUntil u:
                 r.wait = RoutineWait.Until;
                 r.until = u.Condition;
+                r.untilWhileTrue = u.WhileTrue;
                 break;
             case RoutineHandle h:
                 r.wait = RoutineWait.Handle;
@@ -176,8 +201,8 @@ internal sealed class RoutineScheduler
     private void Fail(Routine r, Exception e)
     {
         var owner = r.owner;
-        Log.Error($"Routine of {owner?.GetType().Name} on '{owner?.sceneObject?.Name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace);
         Finish(r);
+        World.ReportFailure(world, $"Routine of {owner?.GetType().Name} on '{owner?.sceneObject?.Name}' failed: {e.GetType().Name}: {e.Message}", e);
     }
 
     private void Finish(Routine r)

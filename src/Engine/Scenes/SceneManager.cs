@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The one root of the kept scene: objects kept across loads are moved under it, alone.</summary>
+    public SceneObject KeptRoot { get; private set; } = null!;
+
     public string ActiveSceneName => ActiveScene.Name;
 
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
@@ -99,10 +102,10 @@ public sealed class SceneManager
         ActiveScene = scene;
         building = scene;
         try { registry[index].build(world); }
-        catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
+        catch (Exception e) { World.ReportFailure(world, $"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}", e); }
         finally { building = null; }
         scene.IsLoaded = true;
-        foreach (var root in scene.Roots.ToArray()) world.RefreshActive(root);
+        world.ActivateTrees(scene.Roots.ToArray());
     }
 
     internal void RunPendingLoad()
@@ -124,6 +127,21 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Made as the world starts, before any scene is built (and again should game code destroy it).</summary>
+    internal void CreateKeptRoot()
+    {
+        var root = new SceneObject(KeptSceneName);
+        root.Scene!.RemoveRoot(root);
+        kept.AddRoot(root);
+        root.Scene = kept;
+        world.RefreshActive(root);
+        KeptRoot = root;
+    }
+
+    /// <summary>
+    /// Moves the object (with its children, but without the parents it sat under) to the kept
+    /// root, keeping its world pose, so it outlives the loads that replace the scene it came from.
+    /// </summary>
     internal void KeepAcrossLoads(EngineObject target)
     {
         var obj = target switch
@@ -133,12 +151,9 @@ public sealed class SceneManager
             Transform t => t.SceneObject,
             _ => null,
         };
-        if (obj is null || obj.IsDestroyed || obj.IsTemplate) return;
-        var root = obj.Transform.Root.SceneObject;
-        if (root.Scene == kept) return;
-        root.Scene?.RemoveRoot(root);
-        kept.AddRoot(root);
-        root.SetSceneRecursive(kept);
+        if (obj is null || obj.IsDestroyed || obj.pendingDestroy || obj.IsTemplate || obj.World != world || obj.Scene == kept) return;
+        if (KeptRoot.IsDestroyed) CreateKeptRoot(); // game code destroyed it: the next keep makes a new one
+        obj.Transform.SetParent(KeptRoot.Transform, keepWorld: true);
     }
 
     internal Scene SceneForReparentedRoot(SceneObject obj) => obj.Scene ?? ActiveScene;

@@ -22,6 +22,12 @@ public sealed class Time
 
     public bool InFixedStep { get; private set; }
 
+    /// <summary>Fixed steps given up since start because frames came too slowly to run them all.</summary>
+    public long DroppedFixedSteps { get; private set; }
+
+    /// <summary>True in a frame that had to give up fixed steps to catch up.</summary>
+    public bool IsRunningSlowly { get; private set; }
+
     public float DeltaTime => InFixedStep ? fixedDeltaTime : deltaTime;
 
     public float UnscaledDeltaTime { get; private set; }
@@ -73,10 +79,13 @@ public sealed class Time
     internal int TakeFixedSteps()
     {
         var steps = (int)Math.Floor(accumulator / fixedDeltaTime + 1e-9);
-        if (steps > MaximumFixedStepsPerFrame)
+        IsRunningSlowly = steps > MaximumFixedStepsPerFrame;
+        if (IsRunningSlowly)
         {
             accumulator = 0;
             fixedTime = gameTime - MaximumFixedStepsPerFrame * (double)fixedDeltaTime;
+            DroppedFixedSteps += steps - MaximumFixedStepsPerFrame;
+            Log.Warning($"Slow frame: dropped {steps - MaximumFixedStepsPerFrame} physics steps to catch up (ran {MaximumFixedStepsPerFrame})");
             return MaximumFixedStepsPerFrame;
         }
         accumulator -= steps * (double)fixedDeltaTime;

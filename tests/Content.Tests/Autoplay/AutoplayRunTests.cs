@@ -6,16 +6,22 @@ namespace Content.Tests.Autoplay;
 public sealed class AutoplayRunTests
 {
     [Fact]
-    public void Left_alone_the_autoplay_spends_the_starting_purse_on_the_first_ring()
+    public void Left_alone_the_autoplay_spends_the_starting_purse_on_the_first_ring_and_its_turrets()
     {
         using var island = new IslandOnePlay();
         using var autoplay = GameContent.InstallAutoplay(island.Game.World);
 
-        Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought == 16, maxSeconds: 90f));
-        Assert.Equal(0, island.Coins.CurrentValue);
-        Assert.Equal(100, autoplay.Record.CoinsSpent);
+        // The first ring (100 coins) and its two turrets (15 each) cost more than the purse: it
+        // spends until what is left buys nothing, the cheapest land first.
+        Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought >= 12 && island.Coins.CurrentValue < 10, maxSeconds: 90f), autoplay.Record.Summary(0));
+        island.Game.RunSeconds(5f);
+
+        Assert.True(island.Coins.CurrentValue < 10, autoplay.Record.Summary(0));
+        Assert.Equal(100, autoplay.Record.CoinsSpent + island.Coins.CurrentValue);
         Assert.NotNull(autoplay.Record.TimeOf("first land"));
         Assert.True(autoplay.Record.TimeOf("first land") < 15f);
+        // 60 coins of land fill the first experience bar.
+        Assert.NotNull(autoplay.Record.TimeOf("first level-up"));
         Assert.Equal(0, autoplay.Record.ErrorsLogged);
     }
 }

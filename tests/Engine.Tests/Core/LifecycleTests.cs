@@ -248,6 +248,24 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_drops_only_that_components_pending_calls_even_those_due_in_the_same_frame()
+    {
+        var a = new SceneObject("A").AddComponent<Probe>();
+        var b = new SceneObject("B").AddComponent<Probe>();
+        var fired = new List<string>();
+        a.Invoke(() => fired.Add("a-cancelled"), 0.5f);
+        b.Invoke(() => fired.Add("b"), 0.5f);
+        a.CancelInvokes();
+        a.Invoke(() => fired.Add("a-after-cancel"), 0.5f);
+        a.Invoke(() => { fired.Add("a-cancels"); a.CancelInvokes(); }, 0.7f);
+        a.Invoke(() => fired.Add("a-due-with-the-canceller"), 0.7f);
+
+        game.RunSeconds(1f);
+
+        Assert.Equal(new[] { "b", "a-after-cancel", "a-cancels" }, fired);
+    }
+
+    [Fact]
     public void Destroying_a_component_alone_leaves_its_object_and_siblings()
     {
         var obj = new SceneObject("Pair");
@@ -267,13 +285,10 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_hook_that_throws_is_logged_with_the_object_name_and_the_frame_goes_on()
     {
-        var errors = new List<string>();
-        Log.MessageLogged += e => { if (e.Level == LogLevel.Error) errors.Add(e.Message); };
         new SceneObject("Broken").AddComponent<Thrower>();
         new SceneObject("Fine").AddComponent<Probe>();
-        game.Frame();
+        using (game.ExpectError("OnUpdate of Thrower on 'Broken' failed: InvalidOperationException: boom")) game.Frame();
         Assert.Contains("Fine:Update", Probe.Journal);
-        Assert.Contains(errors, m => m.Contains("Broken") && m.Contains("OnUpdate"));
     }
 
     private sealed class Thrower : Component

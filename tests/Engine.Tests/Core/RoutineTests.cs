@@ -183,9 +183,112 @@ public sealed class RoutineTests : IDisposable
         }
         var bad = host.StartRoutine(Bad());
         var good = host.StartRoutine(Mark("good", Wait.Seconds(0.2f)));
-        game.RunFrames(4);
+        using (game.ExpectError("Routine of Host on 'Host' failed: InvalidOperationException: broken routine")) game.RunFrames(4);
         Assert.False(bad.IsRunning);
         Assert.Contains(host.Marks, m => m.StartsWith("good-resumed"));
         Assert.False(good.IsRunning);
+    }
+
+    private sealed class Counter
+    {
+        public int Rounds;
+    }
+
+    private static IEnumerator Loop(Counter counter, Func<object?> wait)
+    {
+        while (true)
+        {
+            counter.Rounds++;
+            yield return wait();
+        }
+    }
+
+    [Fact]
+    public void Waits_asked_for_inline_keep_each_routines_own_length_and_a_kept_wait_is_never_changed()
+    {
+        var kept = Wait.Seconds(0.4f); // made outside any routine: the caller's to keep
+        var (fast, slow, steady, realtime) = (new Counter(), new Counter(), new Counter(), new Counter());
+        host.StartRoutine(Loop(fast, () => Wait.Seconds(0.2f)));
+        host.StartRoutine(Loop(slow, () => Wait.Seconds(0.5f)));
+        host.StartRoutine(Loop(steady, () => kept));
+        host.StartRoutine(Loop(realtime, () => Wait.SecondsUnscaled(0.1f)));
+
+        game.RunFrames(20); // 2 s
+
+        Assert.Equal(11, fast.Rounds);
+        Assert.Equal(5, slow.Rounds);
+        Assert.Equal(6, steady.Rounds);
+        Assert.Equal(21, realtime.Rounds);
+        Assert.Equal(0.4f, kept.Seconds);
+    }
+
+    private sealed class Patient : Component
+    {
+        public static float NextLength = 0.4f;
+
+        public readonly WaitSeconds Pause = Wait.Seconds(NextLength++); // a wait kept in a field
+    }
+
+    private IEnumerator TwoWaitsInOneStep()
+    {
+        var shortWait = Wait.Seconds(0.2f);
+        var longWait = Wait.Seconds(1f);
+        yield return shortWait;
+        host.Marks.Add($"short@{game.Time.FrameCount}");
+        yield return longWait;
+        host.Marks.Add($"long@{game.Time.FrameCount}");
+    }
+
+    private IEnumerator KeptWaitBetweenInlineOnes()
+    {
+        var kept = Wait.Seconds(0.3f);
+        for (var round = 0; round < 2; round++)
+        {
+            yield return kept;
+            host.Marks.Add($"kept@{game.Time.FrameCount}");
+            yield return Wait.Seconds(0.1f);
+            host.Marks.Add($"inline@{game.Time.FrameCount}");
+        }
+    }
+
+    private IEnumerator ComponentsWithWaitFieldsMadeInside(List<Patient> made)
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            made.Add(host.SceneObject.AddComponent<Patient>());
+            yield return Wait.Seconds(0.1f);
+        }
+        host.Marks.Add("done");
+    }
+
+    [Fact]
+    public void Waits_that_are_kept_never_change_under_their_keeper()
+    {
+        Patient.NextLength = 0.4f;
+        var made = new List<Patient>();
+        host.StartRoutine(TwoWaitsInOneStep());
+        host.StartRoutine(KeptWaitBetweenInlineOnes());
+        host.StartRoutine(ComponentsWithWaitFieldsMadeInside(made));
+
+        game.RunFrames(15);
+
+        Assert.Equal(new[] { "short@3", "long@13" }, host.Marks.Where(m => m.StartsWith("short") || m.StartsWith("long")));
+        Assert.Equal(new[] { "kept@4", "inline@5", "kept@8", "inline@9" }, host.Marks.Where(m => m.StartsWith("kept") || m.StartsWith("inline")));
+        Assert.Contains("done", host.Marks);
+        Assert.Equal(new[] { 0.4f, 1.4f, 2.4f }, made.Select(p => p.Pause.Seconds));
+    }
+
+    [Theory]
+    [InlineData(false, 3)] // until: resumes in the frame the gate opens
+    [InlineData(true, 3)]  // while: resumes in the frame the gate closes
+    public void Until_and_while_resume_when_the_condition_turns(bool whileOpen, int frames)
+    {
+        var gate = whileOpen;
+        host.StartRoutine(Mark("w", whileOpen ? Wait.While(() => gate) : Wait.Until(() => gate)));
+        game.RunFrames(frames);
+        Assert.Single(host.Marks);
+        gate = !whileOpen;
+        game.Frame();
+        Assert.Equal($"w-resumed@{2 + frames}", host.Marks[1]);
     }
 }

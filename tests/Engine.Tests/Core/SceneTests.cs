@@ -82,13 +82,13 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
     {
-        var errors = new List<string>();
-        Log.MessageLogged += e => errors.Add(e.Message);
         game.LoadScene("Splash");
-        game.World.Scenes.LoadScene("Atlantis");
-        game.Frame();
+        using (game.ExpectError("Scene 'Atlantis' is not registered"))
+        {
+            game.World.Scenes.LoadScene("Atlantis");
+            game.Frame();
+        }
         Assert.Equal("Splash", game.World.Scenes.ActiveSceneName);
-        Assert.Contains(errors, m => m.Contains("Atlantis"));
         Assert.Throws<ArgumentException>(() => game.World.Scenes.LoadSceneNow("Atlantis"));
     }
 
@@ -118,5 +118,80 @@ public sealed class SceneTests : IDisposable
         Assert.Equal("Island", game.World.Scenes.ActiveSceneName);
         Assert.Equal(12, game.World.Preferences.GetInt("coins"));
         Assert.Contains("Beach:Quit", Probe.Journal);
+    }
+    [Fact]
+    public void Keeping_an_object_takes_it_and_its_children_alone_under_the_kept_root_in_its_world_pose()
+    {
+        game.LoadScene("Splash");
+        var hud = new SceneObject("HUD");
+        hud.Transform.Position = new System.Numerics.Vector3(5f, 0f, 0f);
+        var sibling = hud.AddChild("Sibling");
+        var keeper = hud.AddChild("Keeper");
+        keeper.Transform.LocalPosition = new System.Numerics.Vector3(0f, 2f, 0f);
+        keeper.AddChild("Pocket").AddComponent<Probe>();
+        game.Frame();
+        Probe.Clear();
+
+        EngineObject.DontDestroyOnLoad(keeper);
+        game.LoadScene("Island");
+
+        var kept = game.World.Scenes.KeptRoot;
+        Assert.Same(kept.Transform, keeper.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(5f, 2f, 0f), keeper.Transform.Position);
+        Assert.False(keeper.Transform.Find("Pocket")!.IsDestroyed);
+        Assert.True(hud.IsDestroyed, "the tree it sat in stays with its scene");
+        Assert.True(sibling.IsDestroyed);
+        Assert.True(keeper.ActiveInHierarchy);
+        Assert.DoesNotContain(Probe.Journal, e => e.StartsWith("Pocket:Disable") || e.StartsWith("Pocket:Create"));
+        Assert.Equal(new[] { kept }, game.World.Scenes.KeptRoot.Scene!.Roots);
+    }
+
+    private interface IMarked { }
+
+    private class Base : Component { }
+
+    private sealed class Derived : Base, IMarked { }
+
+    public enum Presence { None, Active, Inactive, Destroyed, OnlyInTemplate, Copied, Kept, ComponentDestroyed }
+
+    [Theory]
+    [InlineData(Presence.None, false, false)]
+    [InlineData(Presence.Active, true, true)]
+    [InlineData(Presence.Inactive, false, true)]
+    [InlineData(Presence.Destroyed, false, false)]
+    [InlineData(Presence.OnlyInTemplate, false, false)]
+    [InlineData(Presence.Copied, true, true)]
+    [InlineData(Presence.Kept, true, true)]
+    [InlineData(Presence.ComponentDestroyed, false, false)]
+    public void Finding_by_type_sees_exactly_the_living_components_by_class_base_and_interface(Presence presence, bool active, bool inactive)
+    {
+        game.LoadScene("Splash");
+        Assert.Null(game.World.FindFirst<Derived>()); // asked before any exists
+        var template = Template.Create("Marked", root => root.AddChild("Inner").AddComponent<Derived>());
+        switch (presence)
+        {
+            case Presence.Active: new SceneObject("Marked").AddChild("Inner").AddComponent<Derived>(); break;
+            case Presence.Inactive: new SceneObject("Marked", active: false).AddComponent<Derived>(); break;
+            case Presence.Destroyed:
+                EngineObject.Destroy(new SceneObject("Marked").AddComponent<Derived>().SceneObject);
+                game.Frame();
+                break;
+            case Presence.Copied: EngineObject.Instantiate(template); break;
+            case Presence.Kept:
+                EngineObject.DontDestroyOnLoad(new SceneObject("Marked").AddComponent<Derived>());
+                game.LoadScene("Island");
+                break;
+            case Presence.ComponentDestroyed:
+                var obj = new SceneObject("Marked");
+                EngineObject.Destroy(obj.AddComponent<Derived>());
+                game.Frame();
+                break;
+        }
+
+        Assert.Equal(active, game.World.FindFirst<Derived>() is not null);
+        Assert.Equal(active, game.World.FindFirst<Base>() is not null);
+        Assert.Equal(active, game.World.FindFirst<IMarked>() is not null);
+        Assert.Equal(inactive, game.World.FindFirst<IMarked>(includeInactive: true) is not null);
+        Assert.Equal(inactive ? 1 : 0, game.World.FindAll<Base>(includeInactive: true).Length);
     }
 }

@@ -100,6 +100,52 @@ public sealed class TemplateCopyTests : IDisposable
         Assert.NotEqual(original.InstanceId, copy.InstanceId);
     }
 
+    public sealed class Ledger : Component
+    {
+        public Dictionary<Transform, int> HitsByPart = new();
+        public Dictionary<string, Transform> PartsByName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<EngineObject> Seen = new();
+        public SortedDictionary<int, Transform> PartsByOrder = new();
+    }
+
+    [Fact]
+    public void A_copy_rebuilds_dictionaries_and_sets_around_its_own_objects_and_look_ups_by_key_work()
+    {
+        var outside = new SceneObject("Outside").Transform;
+        var template = Template.Create("Zombie", root =>
+        {
+            var ledger = root.AddComponent<Ledger>();
+            var head = root.AddChild("Head").Transform;
+            ledger.HitsByPart[head] = 3;
+            ledger.HitsByPart[outside] = 1;
+            ledger.PartsByName["Head"] = head;
+            ledger.Seen.Add(ledger);
+            ledger.Seen.Add(outside);
+            ledger.PartsByOrder[2] = head;
+        });
+        var original = template.GetComponent<Ledger>()!;
+        var originalHead = template.Transform.Find("Head")!;
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Ledger>()!;
+        var copyHead = copy.Transform.Find("Head")!;
+
+        Assert.True(copy.HitsByPart.TryGetValue(copyHead, out var hits), "a remapped key is found under its own hash");
+        Assert.Equal(3, hits);
+        Assert.False(copy.HitsByPart.ContainsKey(originalHead));
+        Assert.Equal(1, copy.HitsByPart[outside]);
+        Assert.Same(copyHead, copy.PartsByName["HEAD"]); // the comparer came along
+        Assert.Contains(copy, copy.Seen);
+        Assert.DoesNotContain(original, copy.Seen);
+        Assert.Contains(outside, copy.Seen);
+        Assert.Same(copyHead, copy.PartsByOrder[2]);
+
+        copy.HitsByPart.Remove(copyHead);
+        copy.Seen.Remove(copy);
+        Assert.Equal(3, original.HitsByPart[originalHead]);
+        Assert.Contains(original, original.Seen);
+        Assert.NotSame(original.HitsByPart, copy.HitsByPart);
+    }
+
     [Fact]
     public void Wired_listeners_of_a_copy_call_into_the_copy_and_outside_targets_stay()
     {

@@ -57,4 +57,25 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(0f, game.Time.GameTime);
         Assert.Equal(2, game.Time.FrameCount);
     }
+    [Theory]
+    [InlineData(0.1f, 5, 0)]  // 5 steps due, within the cap: nothing dropped, nothing said
+    [InlineData(0.2f, 8, 2)]  // 10 due, 8 run: 2 dropped
+    [InlineData(0.3f, 8, 7)]  // 15 due: 7 dropped
+    public void Fixed_steps_dropped_to_catch_up_are_reported_once_with_their_number(float frameTime, int run, int dropped)
+    {
+        game.Time.MaximumFixedStepsPerFrame = 8;
+        var counter = new SceneObject("Counter").AddComponent<FixedCounter>();
+        game.Frame();
+        counter.Steps = 0;
+        var warnings = new List<string>();
+        Log.MessageLogged += e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+
+        game.World.Frame(frameTime);
+
+        Assert.Equal(dropped, game.Time.DroppedFixedSteps);
+        Assert.Equal(dropped > 0, game.Time.IsRunningSlowly);
+        if (dropped == 0) Assert.Empty(warnings);
+        else Assert.Equal($"Slow frame: dropped {dropped} physics steps to catch up (ran 8)", Assert.Single(warnings));
+        Assert.Equal(run, counter.Steps);
+    }
 }

@@ -288,21 +288,9 @@ public sealed class TriggerEventTests : IDisposable
         var zone = scene.TriggerBox("Zone", Vector3.Zero, new Vector3(2f), record: false);
         zone.AddComponent<ThrowOnEnter>();
         scene.Record(zone);
-        var errors = new List<string>();
-        Log.MessageLogged += Capture;
-        try
-        {
-            scene.Walker("P", Vector3.Zero);
+        scene.Walker("P", Vector3.Zero);
 
-            Assert.Equal(Enter, scene.StepOnce());
-            Assert.Contains(errors, e => e.Contains(nameof(Component.OnTriggerEnter), StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.MessageLogged -= Capture;
-        }
-
-        void Capture(LogEntry entry) => errors.Add(entry.Message);
+        using (scene.Test.ExpectError("OnTriggerEnter of ThrowOnEnter on 'Zone' failed")) Assert.Equal(Enter, scene.StepOnce());
     }
 
     private sealed class SwitchOffOnEnter : Component

@@ -94,4 +94,32 @@ public sealed class AnimationFeedTests
         Assert.Equal(1f, Vector3.Distance(follower.Transform.Position, target.Transform.Position), 2);
         Assert.Equal(0f, animator.GetFloat(BasicFollowAgent.Speed));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Follow_agent_finds_the_animator_on_its_model_child_and_holds_its_speed_at_rest(bool copiedFromTemplate)
+    {
+        using var game = new TestWorld();
+        static void Build(SceneObject follower)
+        {
+            follower.AddComponent<NavigationAgent>();
+            follower.AddComponent<BasicFollowAgent>();
+            follower.AddChild("Model").AddComponent<Animator>(a => a.Controller = Walker());
+        }
+        SceneObject agent;
+        if (copiedFromTemplate) agent = EngineObject.Instantiate(Template.Create("Follower", Build));
+        else
+        {
+            agent = new SceneObject("Follower", active: false);
+            Build(agent);
+            agent.SetActive(true);
+        }
+        game.Frame();
+        var animator = agent.GetComponentInChildren<Animator>()!;
+        animator.SetFloat(BasicFollowAgent.Speed, 3f);
+
+        game.Frame();
+
+        Assert.Equal(0f, animator.GetFloat(BasicFollowAgent.Speed));
+    }
 }

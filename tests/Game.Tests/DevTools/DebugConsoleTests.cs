@@ -14,7 +14,7 @@ public sealed class DebugConsoleTests : IDisposable
     {
         Log.Info("plain");
         Log.Warning("careful");
-        Log.Error("broken");
+        using (f.Game.ExpectError("broken")) Log.Error("broken");
 
         Assert.Equal(
             "<size=45><b><color=#56B4E9>E:broken</color></b></size>\r\n\n" +

@@ -102,7 +102,7 @@ public sealed class ObjectPoolTests : IDisposable
     [InlineData(null, "There is not an Object of name <empty> in pool.")]
     public void A_name_without_a_list_logs_an_error_and_gets_nothing(string? name, string error)
     {
-        Assert.Null(ObjectPool.GetObject(name!, Vector3.Zero));
+        using (game.ExpectError(error)) Assert.Null(ObjectPool.GetObject(name!, Vector3.Zero));
         Assert.Equal(new[] { error }, log.Errors);
     }
 
@@ -182,7 +182,7 @@ public sealed class ObjectPoolTests : IDisposable
         log.Entries.Clear();
 
         Assert.NotNull(ObjectPool.GetObject("Gem", Vector3.Zero));
-        Assert.Null(ObjectPool.GetObject("Broken", Vector3.Zero));
+        using (game.ExpectError("There is not an Object of name Broken in pool.")) Assert.Null(ObjectPool.GetObject("Broken", Vector3.Zero));
         Assert.Equal(new[] { "There is not an Object of name Broken in pool." }, log.Errors);
     }
 
@@ -194,7 +194,7 @@ public sealed class ObjectPoolTests : IDisposable
         stray.SetActive(false);
 
         Assert.Same(stray, ObjectPool.GetObject("Stray", Vector3.Zero));
-        Assert.Null(ObjectPool.GetObject("Stray", Vector3.Zero));
+        using (game.ExpectError("There is not an Object of name Stray in pool.")) Assert.Null(ObjectPool.GetObject("Stray", Vector3.Zero));
         Assert.Equal(new[] { "There is not an Object of name Stray in pool." }, log.Errors);
     }
 
@@ -207,7 +207,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         Assert.True(second.IsDestroyed);
         Assert.NotNull(ObjectPool.GetObject("Coin", Vector3.Zero));
-        Assert.Null(ObjectPool.GetObject("Gem", Vector3.Zero));
+        using (game.ExpectError("There is not an Object of name Gem in pool.")) Assert.Null(ObjectPool.GetObject("Gem", Vector3.Zero));
     }
 
     [Fact]

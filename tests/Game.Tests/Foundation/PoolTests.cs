@@ -220,8 +220,9 @@ public sealed class PoolTests : IDisposable
         });
         var pool = Templates.PoolOf(template);
 
-        var obj = pool.Spawn();
-        pool.Destroy(obj);
+        SceneObject obj;
+        using (game.ExpectError("OnPoolerEnable of FailingPooler on 'Crate' failed: InvalidOperationException: enable")) obj = pool.Spawn();
+        using (game.ExpectError("OnPoolerDisable of FailingPooler on 'Crate' failed: InvalidOperationException: disable")) pool.Destroy(obj);
 
         Assert.True(PoolManager.ContainObjectInPoolList(obj));
         Assert.Same(obj, pool.Objects.Single());

@@ -94,9 +94,13 @@ public sealed class JoystickEventTests
     public void A_stick_outside_any_canvas_says_so_once_and_stays_idle()
     {
         var errors = new List<string>();
-        using var rig = new JoystickRig<FixedJoystick>(withCanvas: false, beforeFirstFrame: () => Log.MessageLogged += e =>
+        using var rig = new JoystickRig<FixedJoystick>(withCanvas: false, beforeFirstFrame: game =>
         {
-            if (e.Level == LogLevel.Error) errors.Add(e.Message);
+            game.ExpectError("The Joystick is not placed inside a canvas");
+            Log.MessageLogged += e =>
+            {
+                if (e.Level == LogLevel.Error) errors.Add(e.Message);
+            };
         });
 
         rig.Press(0.5f, 0f);

@@ -24,7 +24,7 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
     private const string Scene = "Joystick";
     private const int Finger = 1;
 
-    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null, Action? beforeFirstFrame = null, bool cameraCanvas = false, float scaleFactor = 1f)
+    public JoystickRig(Action<T>? configure = null, bool withCanvas = true, Action<SceneObject>? addToStick = null, Action<TestWorld>? beforeFirstFrame = null, bool cameraCanvas = false, float scaleFactor = 1f)
     {
         Game = new TestWorld(world => world.Scenes.Register(Scene, _ => Build(configure, withCanvas, addToStick, cameraCanvas, scaleFactor)));
         Game.Input.ScreenWidth = ScreenWidth;
@@ -32,7 +32,7 @@ internal sealed class JoystickRig<T> : IDisposable where T : BaseJoystick, new()
         Game.LoadScene(Scene);
         JoystickInputManager.OnPointerDownEvent += () => Events.Add("down");
         JoystickInputManager.OnPointerUpEvent += () => Events.Add("up");
-        beforeFirstFrame?.Invoke();
+        beforeFirstFrame?.Invoke(Game);
         Game.Frame();
     }
 

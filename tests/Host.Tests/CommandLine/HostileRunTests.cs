@@ -125,7 +125,13 @@ public sealed class HostileRunTests
         using var saves = new TempFolder();
         using var first = GameProcess.Start(["--headless", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay);
         Assert.True(first.WaitFor("Gravemoth starting"), first.Error);
-        var logBefore = File.ReadAllText(saves.File("gravemoth.log"));
+        // Standard error hears the line a moment before the file does.
+        var logBefore = "";
+        for (var i = 0; i < 100 && !logBefore.Contains("Gravemoth starting"); i++)
+        {
+            Thread.Sleep(20);
+            logBefore = File.ReadAllText(saves.File("gravemoth.log"));
+        }
 
         var second = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", saves.Path], NoDisplay);
 

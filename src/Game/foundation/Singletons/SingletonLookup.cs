@@ -21,8 +21,7 @@ internal static class SingletonLookup
     {
         if (instance is not null && !ReferenceEquals(instance, self))
         {
-            // A doomed duplicate is not moved to the kept scene: for a child object that would drag
-            // its whole root (and the rest of that tree) across the next load.
+            // A doomed duplicate is not kept: it would sit under the kept root until the frame ends.
             EngineObject.Destroy(self.SceneObject);
             return false;
         }

@@ -17,7 +17,15 @@ public static class CellLabels
 
     public static BuyableUI Add(CellParts parts, Sprite? coinIcon, float heightAboveCell = 1.2f, float worldWidth = 2f, float fontSize = 56f)
     {
-        var label = parts.Object.AddChild("Label");
+        var ui = Create(parts.Object, coinIcon, heightAboveCell, worldWidth, fontSize);
+        parts.UseLabel(ui);
+        return ui;
+    }
+
+    /// <summary>The same label under any object, for a facility's cost and level.</summary>
+    public static BuyableUI Create(SceneObject owner, Sprite? coinIcon, float heightAboveCell = 1.2f, float worldWidth = 2f, float fontSize = 56f)
+    {
+        var label = owner.AddChild("Label");
         label.Transform.LocalPosition = new Vector3(0f, heightAboveCell, 0f);
         label.Transform.LocalScale = new Vector3(worldWidth / CanvasWidth);
         label.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
@@ -48,7 +56,6 @@ public static class CellLabels
             b.cameraPanel = cameraPanel;
             b.coinIcon = coinIcon;
         });
-        parts.UseLabel(ui);
         return ui;
     }
 

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Grid;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Islands;
+using Gravemoth.Content.Templates;
+
+namespace Gravemoth.Content.Facilities;
+
+/// <summary>
+/// The facilities an island's definition places: the camp on the owned middle, turrets and graves
+/// paid for coin by coin once their cell is owned and the player level has reached their ring's,
+/// and work spots that a rescued survivor walks to.
+/// </summary>
+public static class IslandFacilities
+{
+    public const int TurretStockSize = 10;
+
+    /// <summary>Builds the facilities on the grid; call once the grid exists, in the same scene build.</summary>
+    public static void Build(GameAssets assets, IslandDefinition island, GridBuilder grid)
+    {
+        var builder = new FacilityBuilder(grid)
+        {
+            PlayerLevel = assets.Progression.PlayerLevel,
+            Currency = assets.Bank.Coins,
+            BuyMethod = assets.Bank.LandBuyMethod,
+            Burst = BurstTemplate(),
+        };
+        foreach (var place in island.Facilities)
+        {
+            switch (place.Kind)
+            {
+                case FacilityKind.Base:
+                    builder.AddFree("Camp", place.X, place.Z, p => FacilityModels.Camp(p.Built));
+                    break;
+                case FacilityKind.Turret:
+                    AddTurret(assets, builder, island, place);
+                    break;
+                case FacilityKind.Grave:
+                    AddGrave(builder, island, place);
+                    break;
+                case FacilityKind.WorkSpot:
+                    WorkSpotSurvivors.Add(assets, island, grid, place);
+                    break;
+            }
+        }
+    }
+
+    private static void AddTurret(GameAssets assets, FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
+    {
+        var offer = FacilityOffer.On(island, place.X, place.Z);
+        builder.AddPaid("Turret", place.X, place.Z, offer.Level, offer.Cost, cameraOrder: offer.Level, decorate: parts =>
+        {
+            Decorate(parts);
+            FacilityModels.Turret(parts.Built);
+            // The stock sits on the facility's own zone: walking in pays for it, then empties it.
+            var stock = parts.Object.AddComponent<Stock>(s =>
+            {
+                s.currency = assets.Bank.Bones;
+                s.maxValue = TurretStockSize;
+            });
+
+            var channel = DataAsset.Create<ScreenUIData>("Turret panel " + place.X + "-" + place.Z);
+            var zone = parts.Interaction.AddChild("Panel Zone");
+            zone.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = new Vector3(IslandDefinition.CellSize * 0.9f, 2f, IslandDefinition.CellSize * 0.9f);
+                c.Center = new Vector3(0f, 1f, 0f);
+            });
+            zone.AddComponent<TriggerScreenUI>(t => t.screenUIData = channel);
+            var (_, detail) = FacilityCard.Build(parts.Object, channel, "Turret", new Vector3(1.5f, 1.7f, 0f));
+            detail.SceneObject.AddComponent<StockCardText>(s =>
+            {
+                s.stock = stock;
+                s.text = detail;
+            });
+            parts.Object.AddComponent<TurretConstruction>(t =>
+            {
+                t.visualObject = parts.Built;
+                t.triggerScreen = zone;
+            });
+        });
+    }
+
+    private static void AddGrave(FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
+    {
+        var offer = FacilityOffer.On(island, place.X, place.Z);
+        builder.AddPaid("Grave", place.X, place.Z, offer.Level, offer.Cost, cameraOrder: offer.Level, decorate: parts =>
+        {
+            Decorate(parts);
+            var mound = parts.Built.AddChild("Mound");
+            FacilityModels.Grave(mound);
+            // The zombies it will raise come with the spawn spots; until then the grave is its mound.
+            parts.Object.AddComponent<GraveConstruction>(g => g.visual = mound);
+        });
+    }
+
+    private static void Decorate(FacilityParts parts)
+    {
+        FacilityModels.Scaffold(parts.Site!.rising!.SceneObject);
+        var label = CellLabel.Build(parts.Object);
+        // Above the scaffold, so the countdown reads over it.
+        label.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        parts.Facility!.buyableUI = label;
+    }
+
+    private static SceneObject BurstTemplate() => Template.Create("Facility Burst", root =>
+    {
+        var burst = LandBurst.AddTo(root);
+        burst.PlayOnAwake = true;
+    });
+}
