@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private void FindTriggerPairs()
     {
         pairCount = 0;
+        var awake = 0;
         for (var i = 0; i < recordCount; i++)
         {
             ref var r = ref records[i];
@@ -25,10 +26,20 @@ public sealed partial class PhysicsWorld
             r.Moved = false;
             ref var e = ref broad[i];
             e.Flags = r.Awake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
+            if (r.Awake) awake++;
         }
-        for (var i = 0; i < recordCount; i++)
+        // With many colliders awake, going through the cells once meets every pair in the fewest
+        // looks; with few, sweeping around each awake one skips the cells where nothing moved.
+        if (awake * CellPassShare > grid.CellCount)
         {
-            if ((broad[i].Flags & (BroadEntry.Live | BroadEntry.Awake)) == (BroadEntry.Live | BroadEntry.Awake)) Sweep(i);
+            CellPass();
+        }
+        else
+        {
+            for (var i = 0; i < recordCount; i++)
+            {
+                if ((broad[i].Flags & (BroadEntry.Live | BroadEntry.Awake)) == (BroadEntry.Live | BroadEntry.Awake)) Sweep(i);
+            }
         }
         // Pairs found earlier go on while they overlap even when neither side moves any more.
         for (var p = 0; p < previousCount; p++)

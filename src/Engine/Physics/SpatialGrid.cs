@@ -22,6 +22,7 @@ internal sealed class SpatialGrid
     private int denseSizeX, denseSizeY, denseSizeZ;
     private int[][] items = new int[256][];
     private int[] counts = new int[256];
+    private CellPlace[] places = new CellPlace[256];
     private int cellCount;
 
     public SpatialGrid(float cellSize)
@@ -91,6 +92,12 @@ internal sealed class SpatialGrid
 
     public ReadOnlySpan<int> Items(int cell) => new(items[cell], 0, counts[cell]);
 
+    /// <summary>Cells made so far; their indices run from 0 to this.</summary>
+    public int CellCount => cellCount;
+
+    /// <summary>Where a cell lies in the grid.</summary>
+    public CellPlace PlaceOf(int cell) => places[cell];
+
     public void Add(int id, in CellRange range)
     {
         for (var x = range.MinX; x <= range.MaxX; x++)
@@ -133,8 +140,10 @@ internal sealed class SpatialGrid
         {
             Array.Resize(ref items, cellCount * 2);
             Array.Resize(ref counts, cellCount * 2);
+            Array.Resize(ref places, cellCount * 2);
         }
         cell = cellCount++;
+        places[cell] = new CellPlace(x, y, z);
         items[cell] = new int[16];
         counts[cell] = 0;
         cellByKey.Add(key, cell);
