@@ -97,7 +97,7 @@ public sealed class GameHost
     {
         var seed = options.Seed ?? Environment.TickCount;
         var scene = options.Scene ?? GameContent.DefaultScene;
-        Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}");
+        Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}, adverts {options.Ads.ToString().ToLowerInvariant()}");
 
         using var signals = new QuitSignals();
         using var world = new World(preferences, window?.Input, seed);
@@ -109,6 +109,7 @@ public sealed class GameHost
             Log.Info("Saved progress deleted (--reset-progress)");
         }
         InstallPlatform(world, window);
+        Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
         GameContent.RegisterScenes(world);
         world.Scenes.LoadSceneNow(scene);
         if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);

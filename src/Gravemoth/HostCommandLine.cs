@@ -28,6 +28,7 @@ public sealed class HostCommandLine
     private readonly Option<string?> scene = new("--scene") { Description = "Scene to start in", HelpName = "NAME" };
     private readonly Option<bool> resetProgress = new("--reset-progress") { Description = "Delete the saved progress before starting" };
     private readonly Option<bool> developer = new("--dev") { Description = "Developer tools on: log console, debug panel, cheat keys" };
+    private readonly Option<string?> ads = new("--ads") { Description = "Adverts: always (a card each time, the default), none (never one ready), fail (each one fails to show)", HelpName = "always|none|fail" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "The survivor plays by itself; a headless run ends with a summary and a pacing table" };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
 
@@ -40,7 +41,7 @@ public sealed class HostCommandLine
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, autoplay, benchFrames,
+                     scene, resetProgress, developer, autoplay, ads, benchFrames,
                  })
         {
             root.Options.Add(option);
@@ -83,6 +84,11 @@ public sealed class HostCommandLine
             BenchFrames = result.GetValue(benchFrames),
         };
 
+        if (result.GetValue(ads) is { } fill)
+        {
+            if (!TryReadFill(fill, out var adFill)) return Fail($"--ads must be always, none or fail, not '{fill}'", error);
+            options = options with { Ads = adFill };
+        }
         if (options.Scene is { } name && !Contains(sceneNames, name))
             return Fail($"unknown scene '{name}'; the scenes are {string.Join(", ", sceneNames)}", error);
         if (options.SaveDirectory is { Length: 0 }) return Fail("--save-dir needs a folder", error);
@@ -108,6 +114,18 @@ public sealed class HostCommandLine
         error.WriteLine();
         WriteUsage(error);
         return CommandLineOutcome.Fail(message);
+    }
+
+    private static bool TryReadFill(string text, out Gravemoth.Platform.AdFill fill)
+    {
+        fill = text switch
+        {
+            "always" => Gravemoth.Platform.AdFill.Always,
+            "none" => Gravemoth.Platform.AdFill.None,
+            "fail" => Gravemoth.Platform.AdFill.Fail,
+            _ => (Gravemoth.Platform.AdFill)(-1),
+        };
+        return fill >= 0;
     }
 
     private static bool Contains(IReadOnlyList<string> names, string name)

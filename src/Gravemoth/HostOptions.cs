@@ -33,6 +33,8 @@ public sealed record HostOptions
 
     public bool DeveloperTools { get; init; }
 
+    /// <summary>How the local advert network answers: a card each time, never an advert, or a failure each time.</summary>
+    public Gravemoth.Platform.AdFill Ads { get; init; } = Gravemoth.Platform.AdFill.Always;
     public bool Autoplay { get; init; }
 
     /// <summary>Frames to time after the warm-up; the host then prints the frame-time figures and quits.</summary>

@@ -18,6 +18,9 @@ public sealed class GameAssets
         Bank = new BankAssets();
         Progression = new ProgressionAssets();
         Characters = new CharacterAssets();
+        Economy = new Economy.EconomyAssets(Bank);
+        Adverts = new Economy.AdvertAssets();
+        Audio = new Audio.AudioAssets();
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -31,4 +34,13 @@ public sealed class GameAssets
 
     /// <summary>How the characters move.</summary>
     public CharacterAssets Characters { get; }
+
+    /// <summary>Traders' rates and the currency icon effects.</summary>
+    public Economy.EconomyAssets Economy { get; }
+
+    /// <summary>The advert hub and its placements.</summary>
+    public Economy.AdvertAssets Adverts { get; }
+
+    /// <summary>The effects channel and the clip lists.</summary>
+    public Audio.AudioAssets Audio { get; }
 }

@@ -6,17 +6,17 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The pause panel on the island's screen canvas: a dim backdrop over everything, a card with the title and two buttons.</summary>
+/// <summary>The pause panel on the island's screen canvas: a dim backdrop over everything, a card with the title, Resume and Quit, and the settings under them.</summary>
 public static class IslandPauseMenu
 {
     public const string Title = "Paused";
     public const string ResumeLabel = "Resume";
     public const string QuitLabel = "Quit";
 
-    private static readonly Vector2 CardSize = new(440f, 380f);
-    private static readonly Vector2 ButtonSize = new(300f, 76f);
+    private static readonly Vector2 CardSize = new(480f, 600f);
+    private static readonly Vector2 ButtonSize = new(300f, 56f);
 
-    /// <summary>Built last on the canvas so it draws over, and takes the touches before, the stick and the counter.</summary>
+    /// <summary>Built late on the canvas so it draws over, and takes the touches before, the stick and the currency entries.</summary>
     public static PauseMenu Build(Transform canvas)
     {
         var root = Stretched("Pause Menu", canvas);
@@ -32,52 +32,52 @@ public static class IslandPauseMenu
             r.AnchorMin = new Vector2(0f, 1f);
             r.AnchorMax = new Vector2(1f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
-            r.AnchoredPosition = new Vector2(0f, -28f);
-            r.SizeDelta = new Vector2(0f, 80f);
+            r.AnchoredPosition = new Vector2(0f, -14f);
+            r.SizeDelta = new Vector2(0f, 60f);
         }).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = Title;
-            t.FontSize = 60f;
+            t.FontSize = 48f;
             t.Bold = true;
             t.Color = Color.White;
             t.Alignment = UIAlignment.MiddleCenter;
             t.RaycastTarget = false;
         });
 
-        var timeScale = root.SceneObject.AddComponent<TimeScaleManager>();
-        var menu = root.SceneObject.AddComponent<PauseMenu>(m =>
-        {
-            m.panel = panel.SceneObject;
-            m.timeScale = timeScale;
-        });
-        var resume = BuildButton(card.Transform, ResumeLabel, -10f, Palette.OwnedLand, Color.White);
+        root.SceneObject.AddComponent<TimeScaleManager>();
+        var menu = root.SceneObject.AddComponent<PauseMenu>(m => m.panel = panel.SceneObject);
+        var resume = MenuButton(card.Transform, ResumeLabel, new Vector2(0f, 185f), ButtonSize, Palette.OwnedLand, Color.White);
         resume.OnClick.AddListener(menu, m => m.Resume());
-        var quit = BuildButton(card.Transform, QuitLabel, -106f, Palette.Bone, Palette.Ink);
+        var quit = MenuButton(card.Transform, QuitLabel, new Vector2(0f, 117f), ButtonSize, Palette.Bone, Palette.Ink);
         quit.OnClick.AddListener(menu, m => m.Quit());
+        IslandSettingsMenu.Build(card.Transform);
 
         panel.SceneObject.SetActive(false);
         return menu;
     }
 
-    private static RectTransform Stretched(string name, Transform parent) => RectTransform.Create(name, parent, r => r.FillParent());
+    internal static RectTransform Stretched(string name, Transform parent) => RectTransform.Create(name, parent, r => r.FillParent());
 
-    private static Button BuildButton(Transform card, string label, float y, Color fill, Color ink)
+    /// <summary>A button with a centred label; every button of the menu clicks.</summary>
+    internal static Button MenuButton(Transform parent, string label, Vector2 at, Vector2 size, Color fill, Color ink, float fontSize = 34f)
     {
-        var rect = RectTransform.Create(label, card, r =>
+        var rect = RectTransform.Create(label, parent, r =>
         {
-            r.AnchoredPosition = new Vector2(0f, y);
-            r.SizeDelta = ButtonSize;
+            r.AnchoredPosition = at;
+            r.SizeDelta = size;
         });
         rect.SceneObject.AddComponent<Image>(i => i.Color = fill);
         Stretched("Label", rect.Transform).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = label;
-            t.FontSize = 38f;
+            t.FontSize = fontSize;
             t.Bold = true;
             t.Color = ink;
             t.Alignment = UIAlignment.MiddleCenter;
             t.RaycastTarget = false;
         });
-        return rect.SceneObject.AddComponent<Button>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
+        return button;
     }
 }

@@ -23,6 +23,8 @@ public static class IslandScene
         IslandCamera.BuildMain(island.Palette.Sea);
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
-        IslandHud.Build(assets);
+        var hud = IslandHud.Build(assets);
+        Economy.EconomyStands.Build(assets, island, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
+        Economy.IslandServices.Build(assets);
     }
 }

@@ -5,7 +5,7 @@ namespace Gravemoth.Content.Presentation;
 
 /// <summary>
 /// Esc or a gamepad's Start opens the pause panel and freezes the game; Resume (the button, Esc
-/// or Start again) closes it and gives back the time scale the game had. Quit ends the game
+/// or Start again) closes it, and the game runs on once nothing else (an advert) holds it. Quit ends the game
 /// through the world, which runs the quit hooks and saves. The window losing focus opens it too. The panel's backdrop covers the whole
 /// screen, so touches while paused reach nothing under it.
 /// </summary>
@@ -14,20 +14,13 @@ public sealed class PauseMenu : Component
     /// <summary>The backdrop and its card; shown only while paused.</summary>
     public SceneObject? panel;
 
-    /// <summary>Freezes and restores the clock; without one the clock's scale is set directly.</summary>
-    public TimeScaleManager? timeScale;
-
-    private float scaleBefore = 1f;
-
     public bool IsOpen { get; private set; }
 
     public void Open()
     {
         if (IsOpen) return;
         IsOpen = true;
-        scaleBefore = Time.TimeScale;
-        if (timeScale.IsAlive()) timeScale.Pause();
-        else Time.TimeScale = 0f;
+        GameClock.Of(World).Hold(PauseReason.PauseMenu);
         if (panel.IsAlive()) panel.SetActive(true);
     }
 
@@ -36,8 +29,7 @@ public sealed class PauseMenu : Component
         if (!IsOpen) return;
         IsOpen = false;
         if (panel.IsAlive()) panel.SetActive(false);
-        if (timeScale.IsAlive()) timeScale.TimeScale = scaleBefore;
-        else Time.TimeScale = scaleBefore;
+        GameClock.Of(World).Release(PauseReason.PauseMenu);
     }
 
     public void Quit() => World.Quit();

@@ -14,7 +14,7 @@ namespace Gravemoth.Content.Templates;
 
 /// <summary>
 /// The player: a survivor on a character controller, tagged "Player", with the buyer that pays
-/// coins into the zones it stands in, an animator for the walk and a blob shadow.
+/// coins into land and bones into the trader, its payment sound, an animator for the walk and a blob shadow.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -36,11 +36,9 @@ public static class PlayerTemplate
         var buyer = root.AddComponent<Buyer>(b =>
         {
             b.currencies.Add(assets.Bank.Coins);
-            // Bones come from the turrets' stocks the player walks into.
+            // Bones come from the turrets' stocks the player walks into and are paid into the trader.
             b.currencies.Add(assets.Bank.Bones);
             b.method = assets.Bank.LandBuyMethod;
-            // No flying icons until the currency display exists to fly them to.
-            b.useParticles = false;
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
         root.AddComponent<InputMovement>(m => m.playerMovementData = assets.Characters.PlayerMovement);
@@ -56,14 +54,13 @@ public static class PlayerTemplate
         model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
         PlayerWeapons.AddTo(root, model, assets);
-        AddPaymentCoins(root, buyer);
-        var voice = root.AddComponent<AudioSource>();
-        root.AddComponent<PaymentSounds>(p =>
+        var voice = root.AddComponent<AudioSource>(s => s.OutputGroup = assets.Audio.Effects);
+        root.AddComponent<BuyerAudio>(a =>
         {
-            p.buyer = buyer;
-            p.source = voice;
-            p.tick = Sounds.CoinTick;
-            p.landBought = Sounds.LandOpen;
+            a.buyer = buyer;
+            a.audioSource = voice;
+            a.audioData = assets.Audio.CoinTicks;
+            a.audioManager = assets.Audio.Manager;
         });
 
         root.AddComponent<Mover>(m =>
@@ -75,29 +72,4 @@ public static class PlayerTemplate
             m.useSimpleMove = false;
         });
     });
-
-    private static void AddPaymentCoins(SceneObject root, Buyer buyer)
-    {
-        var spout = root.AddChild("Payment Coins");
-        spout.Transform.LocalPosition = new Vector3(0f, Height * 0.8f, 0f);
-        var coins = spout.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-            p.EmissionRate = 0f;
-            p.StartLifetime = new FloatRange(0.35f, 0.5f);
-            p.StartSpeed = new FloatRange(3f, 4.5f);
-            p.StartSize = 0.35f;
-            p.GravityModifier = 1.6f;
-            p.SimulationSpace = ParticleSimulationSpace.World;
-            p.MaxParticles = 24;
-            p.Shape = new ParticleShape { Kind = ParticleShapeKind.Cone, Axis = ParticleShapeAxis.Up, Radius = 0.1f, Angle = 25f };
-            p.SharedMaterial = new Material("PaymentCoin") { Unlit = true, Transparent = true, Texture = Icons.CoinSprite.Texture };
-        });
-        spout.AddComponent<PaymentCoins>(c =>
-        {
-            c.buyer = buyer;
-            c.coins = coins;
-        });
-    }
 }

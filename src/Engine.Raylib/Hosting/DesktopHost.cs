@@ -77,6 +77,7 @@ public sealed class DesktopHost : IDisposable
         var targetRate = int.MinValue;
         var focused = true;
         var framesRun = 0;
+        WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var startTime = Rl.GetTime();
 
         while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
@@ -87,7 +88,16 @@ public sealed class DesktopHost : IDisposable
                 targetRate = wantedRate;
                 Rl.SetTargetFPS(Math.Max(0, targetRate));
             }
-            if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
+            var mode = WindowMode.Of(world);
+            if (Rl.IsKeyPressed(KeyboardKey.F11))
+            {
+                Rl.ToggleBorderlessWindowed();
+                mode.Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            }
+            else if (mode.TryTakeRequest(out var wantsFullscreen) && wantsFullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                Rl.ToggleBorderlessWindowed();
+            }
 
             var nowFocused = Rl.IsWindowFocused();
             if (nowFocused != focused)

@@ -19,7 +19,7 @@ internal sealed class ParticlePass : IDisposable
         foreach (var system in registry.ParticleSystems.AsSpan())
         {
             var particles = system.Particles;
-            if (particles.Length == 0) continue;
+            if (particles.Length == 0 || system.DrawnInUI) continue;
             var material = system.SharedMaterial;
             var textureId = material?.Texture is { } t ? textures.Get(t).Id : spot.Id;
             var tint = material?.Color ?? Color.White;

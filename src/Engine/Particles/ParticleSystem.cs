@@ -90,6 +90,9 @@ public sealed partial class ParticleSystem : Component
         set => Material.Texture = value;
     }
 
+    /// <summary>Drawn by a <see cref="UI.UIParticles"/> graphic in its canvas's pass, not in the scene.</summary>
+    public bool DrawnInUI { get; set; }
+
     /// <summary>Largest drawn size of a particle, as a share of the screen height.</summary>
     public float MaxParticleSize { get; set; } = 0.5f;
 

@@ -33,8 +33,10 @@ public sealed partial class Buyer
             rebuyCount = 0;
             return;
         }
-        // Never take more than was offered, whatever the buyable claims.
-        if (accepted > offer) accepted = offer;
+        // A buyable may take more than the offer (a trader takes its whole exchange), but never
+        // more than the purse holds: the bank does not go below zero.
+        var purse = currency.CurrentValue;
+        if (accepted > purse) accepted = purse;
 
         currentTime = pacing.GetCooldownTime();
         rebuyCount++;

@@ -2,7 +2,11 @@ using Engine;
 
 namespace Gravemoth;
 
-/// <summary>Sets the game's time scale within configured bounds.</summary>
+/// <summary>
+/// Sets the game's time scale within configured bounds, through the <see cref="GameClock"/>: a
+/// scale of 0 holds the game as one pause reason among others, and a scale set while another
+/// reason holds the game waits until that reason is released.
+/// </summary>
 public sealed class TimeScaleManager : Component
 {
     /// <summary>The last scale stored through <see cref="TimeScale"/>, <see cref="Pause"/> or <see cref="Unpause"/>.</summary>
@@ -25,7 +29,14 @@ public sealed class TimeScaleManager : Component
     public float ChangeTimeScale(float timeScaleChanged)
     {
         var scale = Clamp(timeScaleChanged);
-        Time.TimeScale = scale;
+        var clock = GameClock.Of(World);
+        if (scale == 0f)
+        {
+            clock.Hold(PauseReason.TimeScaleManager);
+            return scale;
+        }
+        clock.SetRunningScale(scale);
+        clock.Release(PauseReason.TimeScaleManager);
         return scale;
     }
 

@@ -21,8 +21,8 @@ public sealed class IslandOnePurchaseTests
 
         // Walk north until the first coin goes in, then stand still in the zone.
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(4, 6), () => land.Price < land.InitialPrice));
-        // A coin leaves the player's pack with the payment.
-        Assert.True(island.Player.GetComponentInChildren<Gravemoth.Content.Presentation.PaymentCoins>()!.coins!.ParticleCount > 0);
+        // A coin flies from the coins entry into the land with the payment.
+        Assert.Contains(island.Game.World.FindAll<global::Bank.ParticleResourceDrop>(), d => d.IsFlying);
         Assert.True(island.Player.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying, "a coin tick should sound");
         island.LiftThumb();
         var bought = island.Game.RunUntil(() =>

@@ -153,15 +153,19 @@ public sealed class BuyerPaymentTests
         Assert.Empty(f.Effect.Played);
     }
 
-    [Fact]
-    public void A_buyable_claiming_more_than_it_was_offered_is_charged_only_the_offer()
+    // A trader takes its whole exchange whatever the offer; the purse is the only limit.
+    [Theory]
+    [InlineData(3, 10, 0)]
+    [InlineData(30, 10, 20)]
+    [InlineData(30, 3, 27)]
+    public void A_buyable_claiming_more_than_it_was_offered_is_charged_its_claim_but_never_more_than_the_purse(int purse, int claimed, int left)
     {
-        using var f = new BuyerFixture(coinsInPurse: 3);
-        var zone = f.Zone("Greedy", price: 10, b => b.overReport = 10);
+        using var f = new BuyerFixture(coinsInPurse: purse);
+        var zone = f.Zone("Greedy", price: 10, b => b.overReport = claimed);
 
         f.Enter(zone);
 
-        Assert.Equal(2, f.Coins.CurrentValue);
+        Assert.Equal(left, f.Coins.CurrentValue);
     }
 
     [Fact]

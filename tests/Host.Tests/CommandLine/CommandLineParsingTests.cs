@@ -26,6 +26,8 @@ public sealed class CommandLineParsingTests
         { ["--screenshot", "shot.jpg"], "PNG" },
         { ["--save-dir", ""], "--save-dir" },
         { ["--headless", "--bench-frames", "10"], "cannot be used with --headless" },
+        { ["--ads", "sometimes"], "--ads must be always, none or fail, not 'sometimes'" },
+        { ["--ads"], "--ads" },
     };
 
     [Theory]
@@ -70,7 +72,7 @@ public sealed class CommandLineParsingTests
         var options = Read(
         [
             "--fullscreen", "--save-dir", "/tmp/saves", "--headless", "--frames", "10", "--seconds", "2.5",
-            "--seed", "-7", "--scene", "DemoCrowd", "--reset-progress", "--dev",
+            "--seed", "-7", "--scene", "DemoCrowd", "--reset-progress", "--dev", "--ads", "fail",
         ]).Outcome.Options!;
 
         Assert.True(options.Fullscreen);
@@ -82,6 +84,17 @@ public sealed class CommandLineParsingTests
         Assert.Equal("DemoCrowd", options.Scene);
         Assert.True(options.ResetProgress);
         Assert.True(options.DeveloperTools);
+        Assert.Equal(Gravemoth.Platform.AdFill.Fail, options.Ads);
+    }
+
+    [Theory]
+    [InlineData("always", Gravemoth.Platform.AdFill.Always)]
+    [InlineData("none", Gravemoth.Platform.AdFill.None)]
+    [InlineData("fail", Gravemoth.Platform.AdFill.Fail)]
+    public void Adverts_can_be_always_shown_never_ready_or_always_failing(string given, Gravemoth.Platform.AdFill expected)
+    {
+        Assert.Equal(Gravemoth.Platform.AdFill.Always, Read([]).Outcome.Options!.Ads);
+        Assert.Equal(expected, Read(["--ads", given]).Outcome.Options!.Ads);
     }
 
     [Fact]
@@ -105,7 +118,7 @@ public sealed class CommandLineParsingTests
         Assert.Equal(0, outcome.ExitCode);
         Assert.Null(outcome.Options);
         Assert.Equal("", error);
-        foreach (var option in new[] { "--width", "--height", "--portrait", "--fullscreen", "--save-dir", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--scene", "--reset-progress", "--dev" })
+        foreach (var option in new[] { "--width", "--height", "--portrait", "--fullscreen", "--save-dir", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--scene", "--reset-progress", "--dev", "--ads" })
             Assert.Contains(option, output);
         Assert.Contains("Demo, DemoCrowd", output);
         Assert.DoesNotContain("--bench-frames", output);

@@ -92,7 +92,10 @@ internal sealed class UIPainter
         switch (item.Graphic)
         {
             case EngineImage image:
-                DrawImage(image, item.Color, plane);
+                DrawMesh(image.Mesh, image.Texture, item.Color, plane);
+                break;
+            case Engine.UI.UIParticles particles:
+                DrawMesh(particles.Mesh, particles.Texture, item.Color, plane);
                 break;
             case EngineText text:
                 DrawText(text, item.Multiplier, item.Scale, plane);
@@ -100,11 +103,10 @@ internal sealed class UIPainter
         }
     }
 
-    private void DrawImage(EngineImage image, Color colour, in PlaneMapping plane)
+    private void DrawMesh(Engine.UI.UIMesh mesh, Engine.Rendering.Texture? texture, Color colour, in PlaneMapping plane)
     {
-        var mesh = image.Mesh;
         if (mesh.IsEmpty) return;
-        var textureId = image.Texture is { } t ? textures.Get(t).Id : white;
+        var textureId = texture is { } t ? textures.Get(t).Id : white;
         var tint = Handedness.ToRaylib(colour);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;

@@ -1,0 +1,110 @@
+using Engine;
+using Engine.UI;
+using Gravemoth.Platform;
+using Monetizations;
+
+namespace Gravemoth.Content.Economy;
+
+/// <summary>
+/// The local advert network's card: while an advert shows it covers the screen with the
+/// placement's name, what it gives, the countdown and the close button; when an advert fails to
+/// show, a short message says so. It runs on unscaled time, over a paused game.
+/// </summary>
+public sealed class AdvertCard : Component
+{
+    public const string FailureMessage = "The advert could not be shown. Try again later.";
+    public const string CloseLabel = "Close";
+    public const string ForfeitLabel = "Close without the reward";
+    public const string CollectLabel = "Collect the reward";
+
+    /// <summary>Unscaled seconds the failure message stays up.</summary>
+    public const float MessageSeconds = 3f;
+
+    public SceneObject? panel;
+
+    public Text? placementText;
+
+    public Text? rewardText;
+
+    public Text? countdownText;
+
+    public Text? closeLabel;
+
+    public SceneObject? message;
+
+    private LocalAdNetwork? network;
+    private LocalAdShowing? shown;
+    private int shownSecond = int.MinValue;
+    private bool shownEnded;
+    private float messageUntil = -1f;
+    private Action<AdNotice>? onNotice;
+
+    public LocalAdShowing? Showing => shown;
+
+    public bool IsMessageShown => message.IsAlive() && message.ActiveSelf;
+
+    protected override void OnCreate()
+    {
+        network = LocalAdNetwork.Of(World);
+        onNotice = OnNotice;
+        network.Notice += onNotice;
+        if (panel.IsAlive()) panel.SetActive(false);
+        if (message.IsAlive()) message.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (network is not null) network.Notice -= onNotice;
+    }
+
+    /// <summary>The close button.</summary>
+    public void Close() => network?.Close();
+
+    protected override void OnUpdate()
+    {
+        if (network is null) return;
+        var showing = network.Showing;
+        if (!ReferenceEquals(showing, shown)) Present(showing);
+        if (showing is not null) Count(showing);
+        if (messageUntil >= 0f && Time.UnscaledTime >= messageUntil)
+        {
+            messageUntil = -1f;
+            if (message.IsAlive()) message.SetActive(false);
+        }
+    }
+
+    private void Present(LocalAdShowing? showing)
+    {
+        shown = showing;
+        shownSecond = int.MinValue;
+        if (panel.IsAlive()) panel.SetActive(showing is not null);
+        if (showing is null) return;
+        if (placementText is not null) placementText.Value = showing.Placement;
+        if (rewardText is not null)
+        {
+            var ad = Monetization.LastAd;
+            rewardText.Value = showing.Kind == AdKind.RewardedVideo && ad is not null && ad.Name == showing.Placement ? ad.rewardDescription : "";
+        }
+    }
+
+    private void Count(LocalAdShowing showing)
+    {
+        var second = (int)MathF.Ceiling(showing.Remaining);
+        if (second == shownSecond && showing.CountdownEnded == shownEnded) return;
+        shownSecond = second;
+        shownEnded = showing.CountdownEnded;
+        var rewarded = showing.Kind == AdKind.RewardedVideo;
+        if (countdownText is not null)
+            countdownText.Value = showing.CountdownEnded ? (rewarded ? "Reward earned!" : "") : (rewarded ? "Reward in " : "Closes in ") + second.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (closeLabel is not null)
+            closeLabel.Value = showing.CountdownEnded ? (rewarded ? CollectLabel : CloseLabel) : (rewarded ? ForfeitLabel : CloseLabel);
+    }
+
+    private void OnNotice(AdNotice notice)
+    {
+        if (notice.Progress != AdProgress.Failed) return;
+        Log.Warning($"Advert {notice.Placement} failed: {notice.Reason}");
+        messageUntil = Time.UnscaledTime + MessageSeconds;
+        if (message.IsAlive()) message.SetActive(true);
+    }
+}

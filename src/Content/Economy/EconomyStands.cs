@@ -1,0 +1,146 @@
+using System.Numerics;
+using Bank;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Islands;
+
+namespace Gravemoth.Content.Economy;
+
+/// <summary>
+/// The trader's corner of an island: the trader stand that turns bones into coins, and beside it
+/// the two advert stands, one selling every bone at twice the rate, one doubling the coins.
+/// </summary>
+public static class EconomyStands
+{
+    public const string TraderName = "Trader";
+    public const string SellAllName = "Sell All";
+    public const string MultiplierName = "Coin Doubler";
+    public const string SellAllOffer = "Watch an advert: sell every bone at double the rate";
+    public const string MultiplierOffer = "Watch an advert: double your coins";
+
+    /// <summary>The stands' screen buttons go here, under the pause menu.</summary>
+    public const string PromptsName = "Stand Prompts";
+
+    private static readonly Vector3 ZoneSize = new(1.5f, 2f, 1.5f);
+
+    public static void Build(GameAssets assets, IslandDefinition island, Transform prompts)
+    {
+        foreach (var place in island.FacilitiesOf(FacilityKind.Trader))
+        {
+            var at = island.CentreOf(place.X, place.Z);
+            BuildTrader(assets, at);
+            BuildSellAll(assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), prompts);
+            BuildMultiplier(assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), prompts);
+        }
+    }
+
+    private static TraderCurrency BuildTrader(GameAssets assets, Vector3 at)
+    {
+        var stand = new SceneObject(TraderName);
+        stand.Transform.Position = at;
+        var visual = stand.AddChild("Stand");
+        visual.AddMeshPart("Counter", Mesh.Cube, CounterWood, new Vector3(0f, 0.45f, 0.35f), new Vector3(1.5f, 0.9f, 0.5f));
+        visual.AddMeshPart("Awning", Mesh.Cube, Awning, new Vector3(0f, 1.7f, 0.35f), new Vector3(1.7f, 0.12f, 0.9f));
+        visual.AddMeshPart("Post Left", Mesh.Cube, CounterWood, new Vector3(-0.75f, 1.1f, 0.6f), new Vector3(0.1f, 1.2f, 0.1f));
+        visual.AddMeshPart("Post Right", Mesh.Cube, CounterWood, new Vector3(0.75f, 1.1f, 0.6f), new Vector3(0.1f, 1.2f, 0.1f));
+        visual.AddMeshPart("Bone Pile", Mesh.Capsule, BoneMaterial, new Vector3(-0.35f, 1.0f, 0.35f), new Vector3(0.2f, 0.12f, 0.2f), MathX.Euler(0f, 0f, 90f));
+        visual.AddMeshPart("Coin Stack", Mesh.Cylinder, CoinMaterial, new Vector3(0.35f, 0.97f, 0.35f), new Vector3(0.3f, 0.07f, 0.3f));
+        Zone(stand);
+
+        var trader = stand.AddComponent<TraderCurrency>(t =>
+        {
+            t.currencySpent = assets.Bank.Bones;
+            t.currencyEarned = assets.Bank.Coins;
+            t.buyMethod = assets.Economy.TraderBuyMethod;
+        });
+        stand.AddComponent<TraderLevel>(l =>
+        {
+            l.levelOfTrader = EconomyAssets.TraderLevel;
+            l.visualObject = visual;
+            l.traderSellAttribute = assets.Economy.TraderSell;
+            l.traderBuyAttribute = assets.Economy.TraderBuy;
+        });
+        TraderSign.Build(stand, trader);
+        stand.AddComponent<TradePunch>(p => p.trader = trader);
+        return trader;
+    }
+
+    private static void BuildSellAll(GameAssets assets, Vector3 at, Transform prompts)
+    {
+        var stand = new SceneObject(SellAllName);
+        stand.Transform.Position = at;
+        var pad = Pad(stand, BoneMaterial);
+        pad.AddMeshPart("Bones", Mesh.Capsule, BoneMaterial, new Vector3(0f, 0.25f, 0f), new Vector3(0.25f, 0.18f, 0.25f), MathX.Euler(0f, 35f, 90f));
+        var zone = AdvertZone(pad, assets.Adverts.SellAllBones, SellAllOffer, prompts);
+        stand.AddComponent<TradeAllCurrencies>(t =>
+        {
+            t.currencyForGain = assets.Bank.Coins;
+            t.currenciesForSpent = [assets.Bank.Bones];
+            // The trader's own rate at level 0, doubled.
+            t.spentValue = [assets.Economy.TraderSell];
+            t.gainValue = [assets.Economy.TraderBuy];
+            t.rewardVideoAd = assets.Adverts.SellAllBones;
+            t.multiplier = 2f;
+            t.zone = zone.SceneObject;
+        });
+    }
+
+    private static void BuildMultiplier(GameAssets assets, Vector3 at, Transform prompts)
+    {
+        var stand = new SceneObject(MultiplierName);
+        stand.Transform.Position = at;
+        var pad = Pad(stand, CoinMaterial);
+        pad.AddMeshPart("Coins", Mesh.Cylinder, CoinMaterial, new Vector3(0f, 0.2f, 0f), new Vector3(0.4f, 0.15f, 0.4f));
+        var zone = AdvertZone(pad, assets.Adverts.DoubleCoins, MultiplierOffer, prompts);
+        stand.AddComponent<MultiplierCurrencies>(m =>
+        {
+            m.currency = assets.Bank.Coins;
+            m.factor = 2f;
+            m.rewardVideoAd = assets.Adverts.DoubleCoins;
+            m.zone = zone.SceneObject;
+        });
+        stand.AddComponent<CoinShower>(c => c.ad = assets.Adverts.DoubleCoins);
+    }
+
+    /// <summary>The pad stays in sight; only its zone (the trigger and the offer) comes and goes.</summary>
+    private static SceneObject Pad(SceneObject stand, Material rim)
+    {
+        var pad = stand.AddChild("Pad");
+        pad.AddMeshPart("Rim", Mesh.Cylinder, rim, new Vector3(0f, 0.03f, 0f), new Vector3(1.3f, 0.03f, 1.3f));
+        pad.AddMeshPart("Face", Mesh.Cylinder, Awning, new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.03f, 1.1f));
+        return pad;
+    }
+
+    private static BoxCollider Zone(SceneObject obj) => obj.AddComponent<BoxCollider>(c =>
+    {
+        c.IsTrigger = true;
+        c.Size = ZoneSize;
+        c.Center = new Vector3(0f, ZoneSize.Y * 0.5f, 0f);
+    });
+
+    private static AdvertStandZone AdvertZone(SceneObject pad, Monetizations.RewardVideoAd ad, string offer, Transform prompts)
+    {
+        var stand = pad.Transform.Parent!.SceneObject;
+        var area = stand.AddChild("Zone");
+        Zone(area);
+        var (prompt, label, button) = StandPrompt.Build(prompts, stand.Name);
+        var zone = area.AddComponent<AdvertStandZone>(z =>
+        {
+            z.ad = ad;
+            z.prompt = prompt;
+            z.label = label;
+            z.offer = offer;
+        });
+        button.OnClick.AddListener(zone, z => z.Watch());
+        button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
+        return zone;
+    }
+
+    private static readonly Material CounterWood = new("TraderWood", Color.Hex("#9A6A3A"));
+    private static readonly Material Awning = new("TraderAwning", Color.Hex("#C94C3C"));
+    private static readonly Material BoneMaterial = new("TraderBone", Palette.Bone);
+    private static readonly Material CoinMaterial = new("TraderCoin", Palette.Coin);
+}

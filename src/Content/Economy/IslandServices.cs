@@ -1,0 +1,28 @@
+using Engine;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Audio;
+using Monetizations;
+
+namespace Gravemoth.Content.Economy;
+
+/// <summary>What every island scene carries besides its land: the player's settings applied, the advert hub's anchor (kept across islands) and the sound cues.</summary>
+public static class IslandServices
+{
+    public const string AdvertsName = "Adverts";
+
+    public static void Build(GameAssets assets)
+    {
+        // The player's saved settings, in effect from the first frame.
+        var settings = GameSettings.Of(World.Current);
+        settings.Effects = assets.Audio.Effects;
+        settings.Apply();
+        // The first island's anchor lives on; the next island's copy removes itself.
+        new SceneObject(AdvertsName).AddComponent<MonetizationAnchor>(a => a.monetization = assets.Adverts.Monetization);
+        new SceneObject("Sound Cues").AddComponent<SoundCues>(c =>
+        {
+            c.audio = assets.Audio;
+            c.bones = assets.Bank.Bones;
+            c.playerLevel = assets.Progression.PlayerLevel;
+        });
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gravemoth.Platform;
+
+public enum AdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

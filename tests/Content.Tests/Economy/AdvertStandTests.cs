@@ -1,0 +1,105 @@
+using Content.Tests.Islands;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Economy;
+using Gravemoth.Platform;
+
+namespace Content.Tests.Economy;
+
+public sealed class AdvertStandTests
+{
+    private static System.Numerics.Vector3 PadOf(IslandOnePlay island, string stand) =>
+        island.Game.World.FindAll<AdvertStandZone>(includeInactive: true).Single(z => z.Transform.Parent!.SceneObject.Name == stand).Transform.Position;
+
+    private static LocalAdNetwork Network(IslandOnePlay island) => LocalAdNetwork.Of(island.Game.World);
+
+    private static IslandOnePlay OnTheSellAllPad(int bones, AdFill fill = AdFill.Always)
+    {
+        var island = new IslandOnePlay();
+        Network(island).Fill = fill;
+        island.Bones.Gain(bones);
+        island.Game.Frame();
+        Assert.True(island.WalkTo(PadOf(island, EconomyStands.SellAllName)));
+        return island;
+    }
+
+    [Fact]
+    public void Watching_the_sell_all_advert_to_the_end_sells_every_bone_at_double_the_rate_under_a_stopped_clock()
+    {
+        using var island = OnTheSellAllPad(bones: 10);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+
+        var card = Network(island).Showing;
+        var clockUnderCard = island.Game.Time.TimeScale;
+        var gameTime = island.Game.Time.GameTime;
+        island.Game.RunSeconds(Network(island).RewardedSeconds + 0.5f);
+        Assert.True(ScreenTaps.Shows(island, AdvertCard.CollectLabel));
+        Assert.Equal(gameTime, island.Game.Time.GameTime);
+        ScreenTaps.Click(island, AdvertCard.CollectLabel);
+        island.Game.RunSeconds(2f);
+
+        Assert.Equal(AdvertAssets.SellAllPlacement, card!.Placement);
+        Assert.Equal(0f, clockUnderCard);
+        Assert.Equal(1f, island.Game.Time.TimeScale);
+        Assert.Equal(0, island.Bones.CurrentValue);
+        // The trader's level-0 rate is 2 bones for 1 coin; doubled, a coin a bone.
+        Assert.Equal(BankAssets.StartingCoins + 10, island.Coins.CurrentValue);
+        Assert.False(ScreenTaps.Shows(island, EconomyStands.SellAllOffer));
+    }
+
+    [Fact]
+    public void Closing_the_card_before_the_countdown_ends_gives_nothing_and_the_game_runs_on()
+    {
+        using var island = OnTheSellAllPad(bones: 10);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+        island.Game.RunSeconds(1f);
+
+        ScreenTaps.Click(island, AdvertCard.ForfeitLabel);
+        island.Game.RunSeconds(1f);
+
+        Assert.Null(Network(island).Showing);
+        Assert.Equal(1f, island.Game.Time.TimeScale);
+        Assert.Equal(10, island.Bones.CurrentValue);
+        Assert.Equal(BankAssets.StartingCoins, island.Coins.CurrentValue);
+    }
+
+    [Fact]
+    public void An_advert_that_fails_shows_no_card_but_says_so_and_takes_nothing()
+    {
+        using var island = OnTheSellAllPad(bones: 10, AdFill.Fail);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+        // The network's report comes on the next frame.
+        island.Game.Frame();
+
+        Assert.Null(Network(island).Showing);
+        Assert.True(ScreenTaps.Shows(island, AdvertCard.FailureMessage));
+        Assert.Equal(1f, island.Game.Time.TimeScale);
+        Assert.Equal(10, island.Bones.CurrentValue);
+        island.Game.RunSeconds(AdvertCard.MessageSeconds + 0.5f);
+        Assert.False(ScreenTaps.Shows(island, AdvertCard.FailureMessage));
+    }
+
+    [Fact]
+    public void With_no_adverts_the_pad_says_none_is_ready_and_its_button_does_nothing()
+    {
+        using var island = OnTheSellAllPad(bones: 10, AdFill.None);
+        Assert.True(ScreenTaps.Shows(island, AdvertStandZone.NotReadyLabel));
+
+        ScreenTaps.Click(island, AdvertStandZone.NotReadyLabel);
+
+        Assert.Null(Network(island).Showing);
+        Assert.False(ScreenTaps.Shows(island, AdvertCard.FailureMessage));
+        Assert.Equal(10, island.Bones.CurrentValue);
+    }
+
+    [Fact]
+    public void The_sell_all_pad_offers_nothing_without_bones()
+    {
+        using var island = new IslandOnePlay();
+        island.Game.Frame();
+
+        island.WalkTo(PadOf(island, EconomyStands.SellAllName));
+
+        Assert.False(ScreenTaps.Shows(island, EconomyStands.SellAllOffer));
+        Assert.False(ScreenTaps.Shows(island, AdvertStandZone.NotReadyLabel));
+    }
+}
