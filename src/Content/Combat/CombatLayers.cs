@@ -16,6 +16,14 @@ public static class CombatLayers
     public const int ZombieSenses = 10;
     public const int Sea = 11;
 
+    /// <summary>Turret bullets: they meet zombies only.</summary>
+    public const int Bullets = 12;
+
+    /// <summary>A turret's range: it lists zombies only.</summary>
+    public const int TurretSenses = 13;
+
+    private static readonly int[] TurretLayers = [Bullets, TurretSenses];
+
     /// <summary>Sets the world's layer matrix and moves the island's outside walls onto their layer.</summary>
     public static void Setup(World world, GridBehaviour grid)
     {
@@ -31,5 +39,10 @@ public static class CombatLayers
         for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(Sea, layer, false);
         physics.SetLayerCollision(Sea, ZombieSenses, true);
         physics.SetLayerCollision(Sea, Zombies, true);
+        foreach (var turretLayer in TurretLayers)
+        {
+            for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(turretLayer, layer, false);
+            physics.SetLayerCollision(turretLayer, Zombies, true);
+        }
     }
 }

@@ -27,6 +27,7 @@ public static class IslandFacilities
             BuyMethod = assets.Bank.LandBuyMethod,
             Burst = BurstTemplate(),
         };
+        var armory = new TurretArmory(assets);
         foreach (var place in island.Facilities)
         {
             switch (place.Kind)
@@ -35,10 +36,10 @@ public static class IslandFacilities
                     builder.AddFree("Camp", place.X, place.Z, p => FacilityModels.Camp(p.Built));
                     break;
                 case FacilityKind.Turret:
-                    AddTurret(assets, builder, island, place);
+                    AddTurret(assets, armory, builder, island, place);
                     break;
                 case FacilityKind.Grave:
-                    AddGrave(builder, island, place);
+                    AddGrave(assets, builder, island, place);
                     break;
                 case FacilityKind.WorkSpot:
                     WorkSpotSurvivors.Add(assets, island, grid, place);
@@ -47,19 +48,20 @@ public static class IslandFacilities
         }
     }
 
-    private static void AddTurret(GameAssets assets, FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
+    private static void AddTurret(GameAssets assets, TurretArmory armory, FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
     {
         var offer = FacilityOffer.On(island, place.X, place.Z);
         builder.AddPaid("Turret", place.X, place.Z, offer.Level, offer.Cost, cameraOrder: offer.Level, decorate: parts =>
         {
             Decorate(parts);
-            FacilityModels.Turret(parts.Built);
+            var head = FacilityModels.Turret(parts.Built);
             // The stock sits on the facility's own zone: walking in pays for it, then empties it.
             var stock = parts.Object.AddComponent<Stock>(s =>
             {
                 s.currency = assets.Bank.Bones;
                 s.maxValue = TurretStockSize;
             });
+            var turret = TurretArms.Add(armory, parts, head, stock, TurretTuning.For(island.SceneName + " " + place.X + "-" + place.Z));
 
             var channel = DataAsset.Create<ScreenUIData>("Turret panel " + place.X + "-" + place.Z);
             var zone = parts.Interaction.AddChild("Panel Zone");
@@ -76,15 +78,15 @@ public static class IslandFacilities
                 s.stock = stock;
                 s.text = detail;
             });
-            parts.Object.AddComponent<TurretConstruction>(t =>
+            TurretArms.Join(turret, parts.Object.AddComponent<TurretConstruction>(t =>
             {
                 t.visualObject = parts.Built;
                 t.triggerScreen = zone;
-            });
+            }));
         });
     }
 
-    private static void AddGrave(FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
+    private static void AddGrave(GameAssets assets, FacilityBuilder builder, IslandDefinition island, FacilityPlace place)
     {
         var offer = FacilityOffer.On(island, place.X, place.Z);
         builder.AddPaid("Grave", place.X, place.Z, offer.Level, offer.Cost, cameraOrder: offer.Level, decorate: parts =>
@@ -92,8 +94,12 @@ public static class IslandFacilities
             Decorate(parts);
             var mound = parts.Built.AddChild("Mound");
             FacilityModels.Grave(mound);
-            // The zombies it will raise come with the spawn spots; until then the grave is its mound.
-            parts.Object.AddComponent<GraveConstruction>(g => g.visual = mound);
+            var spot = GraveSpawn.Add(assets, mound);
+            parts.Object.AddComponent<GraveConstruction>(g =>
+            {
+                g.visual = mound;
+                g.spawnSpot = spot;
+            });
         });
     }
 

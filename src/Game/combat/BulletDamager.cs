@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Tindlewerk.Pools;
 
 namespace Gravemoth;
 
@@ -12,6 +13,9 @@ public sealed class BulletDamager : DamagerEntity
     public Transform? gunTransform;
 
     public Health? targetEntity;
+
+    /// <summary>The bullet goes back to its pool the moment it hurts its target.</summary>
+    public bool returnToPoolOnHit;
 
     public override Transform KillerTransform => gunTransform.IsAlive() ? gunTransform : Transform;
 
@@ -30,6 +34,12 @@ public sealed class BulletDamager : DamagerEntity
     }
 
     protected override void OnDisable() => targetEntity = null;
+
+    protected override void Collide(Health health)
+    {
+        base.Collide(health);
+        if (returnToPoolOnHit && SceneObject.ActiveSelf) this.DestroyInPool(SceneObject, 0f);
+    }
 
     protected override bool ConditionToDamage(Collider other) =>
         targetEntity is not null && ReferenceEquals(other.GetComponent<Health>(), targetEntity);
