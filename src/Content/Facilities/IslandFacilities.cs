@@ -61,7 +61,7 @@ public static class IslandFacilities
                 s.currency = assets.Bank.Bones;
                 s.maxValue = TurretStockSize;
             });
-            var turret = TurretArms.Add(armory, parts, head, stock, TurretTuning.For(island.SceneName + " " + place.X + "-" + place.Z));
+            var turret = TurretArms.Add(armory, parts.Built, head, stock, TurretTuning.For(island.SceneName + " " + place.X + "-" + place.Z));
 
             var channel = DataAsset.Create<ScreenUIData>("Turret panel " + place.X + "-" + place.Z);
             var zone = parts.Interaction.AddChild("Panel Zone");

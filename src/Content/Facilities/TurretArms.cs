@@ -21,13 +21,16 @@ public static class TurretArms
     /// <summary>A turret's stock takes all of a victim's drop: a walker pays one bone, and half of one would be none.</summary>
     public const float KillShare = 100f;
 
-    /// <summary>Adds the range, aim, gun and stock; <paramref name="head"/> is the turret's turning head.</summary>
-    public static TurretStock Add(TurretArmory armory, FacilityParts parts, Transform head, Stock stock, TurretTuning tuning)
+    /// <summary>
+    /// Adds the range (under <paramref name="built"/>, the turret's look), the aim and gun (on
+    /// <paramref name="head"/>, its turning head) and the production (beside <paramref name="stock"/>).
+    /// </summary>
+    public static TurretStock Add(TurretArmory armory, SceneObject built, Transform head, Stock stock, TurretTuning tuning)
     {
         var muzzle = head.SceneObject.AddChild("Muzzle");
         muzzle.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.85f);
 
-        var range = parts.Built.AddChild("Range");
+        var range = built.AddChild("Range");
         range.Layer = CombatLayers.TurretSenses;
         range.Transform.LocalPosition = head.LocalPosition;
         range.AddComponent<SphereCollider>(s =>
@@ -61,7 +64,7 @@ public static class TurretArms
             g.fakeAttributeValue = tuning.Shots;
         });
 
-        return parts.Object.AddComponent<TurretStock>(t =>
+        return stock.SceneObject.AddComponent<TurretStock>(t =>
         {
             t.stockUpgrade = tuning.Stock;
             t.stockAttribute = tuning.StockSize;
