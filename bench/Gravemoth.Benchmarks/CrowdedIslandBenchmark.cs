@@ -16,6 +16,7 @@ namespace Gravemoth.Benchmarks;
 /// share into a stock that never fills.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class CrowdedIslandBenchmark
 {
     private const string Scene = "CrowdedIsland";
