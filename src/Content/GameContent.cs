@@ -10,6 +10,7 @@ public static class GameContent
         new(Islands.IslandDefinitions.First.SceneName, world => Islands.IslandScene.Build(world, Islands.IslandDefinitions.First)),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
+        new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
         new(Demo.DemoTextsScene.Name, Demo.DemoTextsScene.Build),
     ];
 

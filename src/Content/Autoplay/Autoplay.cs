@@ -20,7 +20,7 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources() => [new LandOffers(), new FacilityOffers()];
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones)];
 
     public static Autoplay Install(World world)
     {
@@ -28,7 +28,7 @@ public sealed class Autoplay : IDisposable
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
         var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel);
-        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources());
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources(assets));
         world.Systems.Add(pilot);
         Log.Info("Autoplay on: the survivor plays by itself");
         return new Autoplay(pilot, record);

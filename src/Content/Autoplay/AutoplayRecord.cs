@@ -26,6 +26,7 @@ public sealed class AutoplayRecord : IDisposable
         coins.OnUpdateCurrency += OnCoins;
         playerLevel.OnUpdateLevel += OnPlayerLevel;
         BuyableLand.OnBuyLand += OnBuyLand;
+        TraderCurrency.OnAnyTraderCurrency += OnTrade;
         UnlockerFacility.OnAnyBuy += OnBuyFacility;
         Log.MessageLogged += OnLogged;
         LandOwnedAtStart = CountOwnedLand(world);
@@ -51,6 +52,7 @@ public sealed class AutoplayRecord : IDisposable
     public int LandBought { get; private set; }
     public int FacilitiesBought { get; private set; }
     public int ZombiesKilled { get; private set; }
+    public int Trades { get; private set; }
     public int ErrorsLogged { get; private set; }
 
     /// <summary>Game-clock seconds of a first moment, or null while it has not come.</summary>
@@ -71,7 +73,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}; errors logged {ErrorsLogged}");
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; errors logged {ErrorsLogged}");
 
     /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
     public const float WarmUpSeconds = 60f;
@@ -113,6 +115,7 @@ public sealed class AutoplayRecord : IDisposable
         coins.OnUpdateCurrency -= OnCoins;
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
         BuyableLand.OnBuyLand -= OnBuyLand;
+        TraderCurrency.OnAnyTraderCurrency -= OnTrade;
         UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
     }
@@ -138,6 +141,12 @@ public sealed class AutoplayRecord : IDisposable
     {
         CountFacility();
         if (facility.GetComponent<TurretConstruction>() is not null) Mark("first turret");
+    }
+
+    private void OnTrade(Currency spent, int amountSpent, Currency earned, int amountEarned)
+    {
+        Trades++;
+        Mark("first trade");
     }
 
     private void OnLogged(LogEntry entry)

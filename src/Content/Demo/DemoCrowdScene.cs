@@ -7,16 +7,24 @@ namespace Gravemoth.Content.Demo;
 /// <summary>
 /// The demo with a crowd, for timing the renderer: 1,000 moving objects in five meshes and four
 /// materials, five fountains holding 500 particles between them, labels and the screen panel.
+/// The flashing variant is the same crowd with one in ten flashing as if hit, each at its own
+/// moment, so a tenth of the renderers have their own materials with values changing every frame.
 /// </summary>
 public static class DemoCrowdScene
 {
     public const string Name = "DemoCrowd";
+    public const string FlashingName = "DemoCrowdFlash";
+    public const int FlashingEvery = 10;
 
     public const int ObjectCount = 1000;
     public const int FountainCount = 5;
     public const int ParticlesPerFountain = 100;
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, flashing: false);
+
+    public static void BuildFlashing(World world) => Build(world, flashing: true);
+
+    private static void Build(World world, bool flashing)
     {
         var icons = DemoIcons.Create();
         DemoStage.Build(world, new Vector3(0f, 17f, -24f), 40f);
@@ -25,12 +33,12 @@ public static class DemoCrowdScene
         settings.FogColor = new Color(0.45f, 0.68f, 0.86f);
         settings.FogStart = 30f;
         settings.FogEnd = 70f;
-        BuildCrowd();
+        BuildCrowd(flashing);
         BuildFountains(icons);
         DemoPanel.Build(icons);
     }
 
-    private static void BuildCrowd()
+    private static void BuildCrowd(bool flashing)
     {
         // Low-poly shapes: a crowd is seen from afar, and its triangles are most of the frame's work.
         Mesh[] meshes =
@@ -65,6 +73,7 @@ public static class DemoCrowdScene
             });
             if (i % 3 == 0) obj.AddComponent<Spinner>(s => s.DegreesPerSecond = 30f + i % 60);
             if (i % 10 == 0) obj.AddComponent<BlobShadow>(s => s.Radius = 0.35f);
+            if (flashing && i % FlashingEvery == 3) obj.AddComponent<HitFlasher>(h => h.Phase = i * 0.618f % 1f);
         }
     }
 

@@ -3,6 +3,7 @@ using Engine.Raylib.Audio;
 using Engine.Raylib.Input;
 using Engine.Raylib.Platform;
 using Engine.Raylib.Rendering;
+using Engine.Raylib.Rendering.Text;
 using Raylib_cs;
 
 namespace Engine.Raylib.Hosting;
@@ -24,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private DesktopHost(DesktopSettings settings)
     {
         Settings = settings;
+        NativeHeapTuning.Apply();
+        SystemFontFinder.BeginLookup();
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);

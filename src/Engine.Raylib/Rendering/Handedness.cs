@@ -20,6 +20,16 @@ public static class Handedness
         -m.M13, -m.M23, m.M33, -m.M43,
         m.M14, m.M24, -m.M34, m.M44);
 
+    /// <summary>
+    /// The same model matrix laid out as GL reads a mat4 from a vertex buffer: column after
+    /// column (the transpose of <see cref="ToRaylibModel"/>'s fields in memory).
+    /// </summary>
+    public static Matrix4x4 ToGlColumns(in Matrix4x4 m) => new(
+        m.M11, m.M12, -m.M13, m.M14,
+        m.M21, m.M22, -m.M23, m.M24,
+        -m.M31, -m.M32, m.M33, -m.M34,
+        m.M41, m.M42, -m.M43, m.M44);
+
     /// <summary>Engine colour (0..1 floats) as raylib's bytes.</summary>
     public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

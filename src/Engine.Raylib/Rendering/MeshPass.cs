@@ -3,12 +3,9 @@ using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
-/// <summary>Hands every visible mesh renderer to the instance batcher, grouped by mesh and material, at its drawn pose.</summary>
+/// <summary>Hands every visible mesh renderer to the instance batcher, with its material's values and its drawn pose.</summary>
 internal sealed class MeshPass
 {
-    // Renderers without a material share one plain white group.
-    private static readonly object PlainSurface = new();
-
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
 
@@ -41,7 +38,7 @@ internal sealed class MeshPass
             var pose = DrawnPose.Of(world, renderer.Transform, blend);
             // Only compared, so the squared size will do.
             var extent = bounds.Size.LengthSquared();
-            batcher.Add(gpu, material ?? PlainSurface, SurfaceLooks.Of(material), texture, pose, extent);
+            batcher.Add(gpu, SurfaceLooks.Of(material), texture, pose, extent);
         }
     }
 }

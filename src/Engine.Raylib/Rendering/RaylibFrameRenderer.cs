@@ -10,7 +10,7 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world's frame with raylib from the main camera: solid meshes (instanced by mesh and
-/// material, one lit shader), blob shadows, see-through meshes, particles, world labels and
+/// texture, with each renderer's material values in its instance, one lit shader), blob shadows, see-through meshes, particles, world labels and
 /// world canvases, then the screen canvases on top.
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
@@ -99,6 +99,7 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         fonts.Dispose();
         particlePass.Dispose();
         shadows.Dispose();
+        batcher.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

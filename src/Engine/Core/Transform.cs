@@ -12,6 +12,11 @@ public sealed partial class Transform : EngineObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The physics world of the colliders on this node, told of every pose change so that it
+    // re-reads only what moved; and the first of those colliders' slots.
+    internal Physics.PhysicsWorld? poseWatcher;
+    internal int firstColliderSlot = -1;
+
     private bool worldDirty = true;
     private Matrix4x4 localToWorld;
     private Vector3 worldPosition;
@@ -193,6 +198,7 @@ public sealed partial class Transform : EngineObject
     {
         worldDirty = true;
         PoseVersion++;
+        poseWatcher?.PoseChanged(this);
         foreach (var child in children) child.MarkDirty();
     }
 

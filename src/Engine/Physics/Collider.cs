@@ -18,14 +18,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set { isTrigger = value; shapeVersion++; }
+        set { isTrigger = value; MarkShapeChanged(); }
     }
 
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set { center = value; shapeVersion++; }
+        set { center = value; MarkShapeChanged(); }
     }
 
     /// <summary>The world-space box around the volume as it stands now.</summary>
@@ -42,7 +42,11 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody =>
         sceneObject?.World?.Physics.AttachedBodyOf(this) ?? GetComponentInParent<Rigidbody>(includeInactive: true);
 
-    internal void MarkShapeChanged() => shapeVersion++;
+    internal void MarkShapeChanged()
+    {
+        shapeVersion++;
+        sceneObject?.World?.Physics.ShapeChanged(this);
+    }
 
     /// <summary>
     /// The volume in world space for the transform's current pose. A collider type made outside

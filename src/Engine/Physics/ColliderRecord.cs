@@ -24,6 +24,12 @@ internal struct ColliderRecord
     public int NextAttached;
     public int PreviousAttached;
 
+    /// <summary>The next collider on the same transform, or -1.</summary>
+    public int NextOnTransform;
+
+    /// <summary>Waiting in the list of colliders to re-read at the next sync.</summary>
+    public bool Queued;
+
     /// <summary>The collider's trigger flag as of the last sync (a change bumps its shape version).</summary>
     public bool IsTrigger;
 
@@ -32,7 +38,4 @@ internal struct ColliderRecord
 
     /// <summary>Looks for new contacts this step: it has a mover or was moved.</summary>
     public bool Awake;
-
-    /// <summary>Marks a visit in the current search, so a collider in several cells is looked at once.</summary>
-    public int Stamp;
 }

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
 
     private int Overlap(in WorldShape shape, int layerMask, QueryTriggers triggers)
     {
-        SyncAll();
+        SyncChanged();
         var count = Gather(shape.Bounds(), ref queryHits);
         var kept = 0;
         for (var i = 0; i < count; i++)

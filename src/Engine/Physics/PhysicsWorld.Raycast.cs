@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
         var length = direction.Length();
         if (!(maxDistance > 0f) || !(length > 1e-12f) || !float.IsFinite(length) || !IsFinite(origin)) return false;
         var dir = direction / length;
-        SyncAll();
+        SyncChanged();
 
         var visit = NextStamp();
         var best = maxDistance;
@@ -34,18 +34,21 @@ public sealed partial class PhysicsWorld
     private void WalkCells(Vector3 origin, Vector3 dir, int visit, int layerMask, QueryTriggers triggers, ref float best, ref int bestId, ref Vector3 bestNormal)
     {
         var size = grid.CellSize;
+        var height = grid.LayerHeight;
+        var bottom = grid.LayerBottom;
         var occupied = grid.Occupied;
-        var regionMin = new Vector3(occupied.MinX, occupied.MinY, occupied.MinZ) * size;
-        var regionMax = new Vector3(occupied.MaxX + 1, occupied.MaxY + 1, occupied.MaxZ + 1) * size;
+        var regionMin = new Vector3(occupied.MinX * size, occupied.MinY * height + bottom, occupied.MinZ * size);
+        var regionMax = new Vector3((occupied.MaxX + 1) * size, (occupied.MaxY + 1) * height + bottom, (occupied.MaxZ + 1) * size);
         if (!Slab(origin, dir, regionMin, regionMax, out var enter, out var exit)) return;
         var start = MathF.Max(enter, 0f);
         if (start > best) return;
         var p = origin + dir * start;
         var x = Math.Clamp(grid.Coordinate(p.X), occupied.MinX, occupied.MaxX);
-        var y = Math.Clamp(grid.Coordinate(p.Y), occupied.MinY, occupied.MaxY);
+        var y = Math.Clamp(grid.Layer(p.Y), occupied.MinY, occupied.MaxY);
         var z = Math.Clamp(grid.Coordinate(p.Z), occupied.MinZ, occupied.MaxZ);
         Axis(origin.X, dir.X, x, size, out var stepX, out var nextX, out var deltaX);
-        Axis(origin.Y, dir.Y, y, size, out var stepY, out var nextY, out var deltaY);
+        // Layers start half a layer below the ground: measured from there, they line up as the columns do.
+        Axis(origin.Y - bottom, dir.Y, y, height, out var stepY, out var nextY, out var deltaY);
         Axis(origin.Z, dir.Z, z, size, out var stepZ, out var nextZ, out var deltaZ);
         while (true)
         {
@@ -82,10 +85,11 @@ public sealed partial class PhysicsWorld
 
     private void CastAt(int id, int visit, Vector3 origin, Vector3 dir, int layerMask, QueryTriggers triggers, ref float best, ref int bestId, ref Vector3 bestNormal)
     {
+        ref var e = ref broad[id];
+        if (e.Stamp == visit || (e.Flags & BroadEntry.Live) == 0) return;
+        e.Stamp = visit;
         ref var r = ref records[id];
-        if (r.Stamp == visit || r.Collider is null) return;
-        r.Stamp = visit;
-        if (!Accepts(r.Collider, layerMask, triggers)) return;
+        if (!Accepts(r.Collider!, layerMask, triggers)) return;
         if (!ShapeRaycast.Cast(r.Shape, origin, dir, best, out var distance, out var normal) || distance >= best && bestId >= 0) return;
         best = distance;
         bestId = id;

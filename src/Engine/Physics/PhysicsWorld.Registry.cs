@@ -3,6 +3,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private ColliderRecord[] records = new ColliderRecord[256];
+    private BroadEntry[] broad = new BroadEntry[256];
     private int recordCount;
     private int[] freeRecords = new int[64];
     private int freeRecordCount;
@@ -32,7 +33,11 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            if (recordCount == records.Length) Array.Resize(ref records, records.Length * 2);
+            if (recordCount == records.Length)
+            {
+                Array.Resize(ref records, records.Length * 2);
+                Array.Resize(ref broad, records.Length);
+            }
             slot = recordCount++;
         }
         var transform = c.Transform;
@@ -46,11 +51,15 @@ public sealed partial class PhysicsWorld
         r.LargeIndex = -1;
         r.Mover = -1;
         r.NextAttached = r.PreviousAttached = -1;
+        r.NextOnTransform = transform.firstColliderSlot;
+        transform.firstColliderSlot = slot;
+        transform.poseWatcher = this;
         r.PoseVersion = transform.PoseVersion;
         r.ShapeVersion = c.shapeVersion;
         r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
+        broad[slot] = new BroadEntry { Box = r.Box, Flags = BroadEntry.Live | (r.IsTrigger ? BroadEntry.Trigger : 0) };
         File(slot);
         Attach(slot, FindMover(transform));
         ColliderCount++;
@@ -62,12 +71,34 @@ public sealed partial class PhysicsWorld
         var slot = c.slot;
         Detach(slot);
         Unfile(slot);
+        Unwatch(slot);
         records[slot] = default;
+        broad[slot] = default;
         if (freeRecordCount == freeRecords.Length) Array.Resize(ref freeRecords, freeRecords.Length * 2);
         freeRecords[freeRecordCount++] = slot;
         c.slot = -1;
         ColliderCount--;
         if (c is CharacterController controller) UnregisterMover(controller);
+    }
+
+    /// <summary>Takes the slot out of its transform's list; the transform stops telling this world once none is left.</summary>
+    private void Unwatch(int slot)
+    {
+        var transform = records[slot].Transform;
+        if (transform.firstColliderSlot == slot)
+        {
+            transform.firstColliderSlot = records[slot].NextOnTransform;
+        }
+        else
+        {
+            for (var k = transform.firstColliderSlot; k >= 0; k = records[k].NextOnTransform)
+            {
+                if (records[k].NextOnTransform != slot) continue;
+                records[k].NextOnTransform = records[slot].NextOnTransform;
+                break;
+            }
+        }
+        if (transform.firstColliderSlot < 0) transform.poseWatcher = null;
     }
 
     internal void RegisterMover(Component owner)

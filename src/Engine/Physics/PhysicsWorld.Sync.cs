@@ -4,21 +4,49 @@ public sealed partial class PhysicsWorld
 {
     private int stamp;
 
-    /// <summary>Re-reads every collider whose transform or size changed and re-files it in the grid.</summary>
-    private void SyncAll()
+    // Colliders whose transform or shape changed since the last sync, each listed once.
+    private int[] changed = new int[256];
+    private int changedCount;
+
+    /// <summary>Re-reads the colliders whose transform or shape changed (and only those) and re-files them in the grid.</summary>
+    private void SyncChanged()
     {
-        for (var i = 0; i < recordCount; i++)
+        for (var k = 0; k < changedCount; k++)
         {
-            if (records[i].Collider is not null) Refresh(i);
+            var slot = changed[k];
+            if (!records[slot].Queued) continue;
+            records[slot].Queued = false;
+            if (records[slot].Collider is not null) Refresh(slot);
         }
+        changedCount = 0;
         syncedEpoch = epoch;
         syncedFrame = world.Time.FrameCount;
+    }
+
+    /// <summary>A transform carrying colliders of this world moved (or one above it did).</summary>
+    internal void PoseChanged(Transform transform)
+    {
+        for (var k = transform.firstColliderSlot; k >= 0; k = records[k].NextOnTransform) Queue(k);
+    }
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (IsRegistered(c)) Queue(c.slot);
+    }
+
+    private void Queue(int slot)
+    {
+        ref var r = ref records[slot];
+        if (r.Queued) return;
+        r.Queued = true;
+        if (changedCount == changed.Length) Array.Resize(ref changed, changedCount * 2);
+        changed[changedCount++] = slot;
     }
 
     /// <summary>Syncs once per stretch of game code: between two physics steps, or per frame.</summary>
     private void EnsureSynced()
     {
-        if (syncedEpoch != epoch || syncedFrame != world.Time.FrameCount) SyncAll();
+        if (syncedEpoch != epoch || syncedFrame != world.Time.FrameCount) SyncChanged();
     }
 
     private void Refresh(int slot)
@@ -32,6 +60,9 @@ public sealed partial class PhysicsWorld
         r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
+        ref var entry = ref broad[slot];
+        entry.Box = r.Box;
+        entry.Flags = r.IsTrigger ? entry.Flags | BroadEntry.Trigger : entry.Flags & ~BroadEntry.Trigger;
         if (r.Mover < 0) r.Moved = true;
         Refile(slot);
     }
@@ -97,7 +128,7 @@ public sealed partial class PhysicsWorld
     {
         if (stamp == int.MaxValue)
         {
-            for (var i = 0; i < recordCount; i++) records[i].Stamp = 0;
+            for (var i = 0; i < recordCount; i++) broad[i].Stamp = 0;
             stamp = 0;
         }
         return ++stamp;
@@ -131,10 +162,10 @@ public sealed partial class PhysicsWorld
 
     private void Collect(int id, int visit, in Aabb box, ref int[] buffer, ref int count)
     {
-        ref var r = ref records[id];
-        if (r.Stamp == visit) return;
-        r.Stamp = visit;
-        if (!r.Box.Overlaps(box)) return;
+        ref var e = ref broad[id];
+        if (e.Stamp == visit) return;
+        e.Stamp = visit;
+        if (!e.Box.Overlaps(box)) return;
         if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
         buffer[count++] = id;
     }

@@ -17,16 +17,29 @@ public sealed partial class PhysicsWorld
     private void FindTriggerPairs()
     {
         pairCount = 0;
+        var awake = 0;
         for (var i = 0; i < recordCount; i++)
         {
             ref var r = ref records[i];
             if (r.Collider is null) continue;
             r.Awake = r.Mover >= 0 || r.Moved;
             r.Moved = false;
+            ref var e = ref broad[i];
+            e.Flags = r.Awake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
+            if (r.Awake) awake++;
         }
-        for (var i = 0; i < recordCount; i++)
+        // With many colliders awake, going through the cells once meets every pair in the fewest
+        // looks; with few, sweeping around each awake one skips the cells where nothing moved.
+        if (awake * CellPassShare > grid.CellCount)
         {
-            if (records[i].Collider is not null && records[i].Awake) Sweep(i);
+            CellPass();
+        }
+        else
+        {
+            for (var i = 0; i < recordCount; i++)
+            {
+                if ((broad[i].Flags & (BroadEntry.Live | BroadEntry.Awake)) == (BroadEntry.Live | BroadEntry.Awake)) Sweep(i);
+            }
         }
         // Pairs found earlier go on while they overlap even when neither side moves any more.
         for (var p = 0; p < previousCount; p++)
@@ -44,32 +57,58 @@ public sealed partial class PhysicsWorld
     private void Sweep(int i)
     {
         var visit = NextStamp();
-        records[i].Stamp = visit;
+        ref var self = ref broad[i];
+        self.Stamp = visit;
+        var box = self.Box;
+        var trigger = self.Flags & BroadEntry.Trigger;
         if (records[i].LargeIndex >= 0)
         {
-            for (var j = 0; j < recordCount; j++) Consider(i, j, visit);
+            for (var j = 0; j < recordCount; j++) Consider(i, j, visit, box, trigger);
             return;
         }
-        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit);
+        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit, box, trigger);
         var range = records[i].Cells;
+        if (range.MinX == range.MaxX && range.MinY == range.MaxY && range.MinZ == range.MaxZ)
+        {
+            // One cell: every neighbour is met once, so no visit needs marking (a large collider
+            // is never filed in a cell, so those already looked at do not come up again).
+            var only = grid.Find(range.MinX, range.MinY, range.MinZ);
+            if (only >= 0)
+                foreach (var j in grid.Items(only)) ConsiderOnce(i, j, box, trigger);
+            return;
+        }
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
             var cell = grid.Find(x, y, z);
             if (cell < 0) continue;
-            foreach (var j in grid.Items(cell)) Consider(i, j, visit);
+            foreach (var j in grid.Items(cell)) Consider(i, j, visit, box, trigger);
         }
     }
 
-    private void Consider(int i, int j, int visit)
+    /// <summary>As <see cref="Consider"/> for a neighbour that cannot come up twice in this search.</summary>
+    private void ConsiderOnce(int i, int j, in Aabb box, int trigger)
     {
-        ref var b = ref records[j];
-        if (b.Stamp == visit || b.Collider is null) return;
+        ref var b = ref broad[j];
+        var flags = b.Flags;
+        if (((flags | trigger) & BroadEntry.Trigger) == 0 || j == i) return;
+        if ((flags & BroadEntry.Awake) != 0 && j < i) return;
+        if (!b.Box.Overlaps(box)) return;
+        if (Pairs(i, j)) AddPair(i, j);
+    }
+
+    /// <summary>Checks one neighbour of awake collider <paramref name="i"/> (its box and trigger flag given) with the cheap tests first.</summary>
+    private void Consider(int i, int j, int visit, in Aabb box, int trigger)
+    {
+        ref var b = ref broad[j];
+        if (b.Stamp == visit) return;
         b.Stamp = visit;
-        if (!b.IsTrigger && !records[i].IsTrigger) return;
+        var flags = b.Flags;
+        if ((flags & BroadEntry.Live) == 0 || ((flags | trigger) & BroadEntry.Trigger) == 0) return;
         // Two awake colliders find each other: the lower slot keeps the pair.
-        if (b.Awake && j < i) return;
+        if ((flags & BroadEntry.Awake) != 0 && j < i) return;
+        if (!b.Box.Overlaps(box)) return;
         if (Pairs(i, j)) AddPair(i, j);
     }
 

@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Edge of the grid's cubic cells. Changing it re-files every collider.</summary>
+    /// <summary>Width of the grid's cells (they are four times as tall). Changing it re-files every collider.</summary>
     public float CellSize
     {
         get => grid.CellSize;
@@ -80,12 +80,12 @@ public sealed partial class PhysicsWorld
     /// Brings every collider up to date with its transform now. Queries do this themselves; a
     /// character controller's move picks up transforms changed before the current step or frame.
     /// </summary>
-    public void SyncTransforms() => SyncAll();
+    public void SyncTransforms() => SyncChanged();
 
     internal void Step(float deltaTime)
     {
         epoch++;
-        SyncAll();
+        SyncChanged();
         IntegrateBodies(deltaTime);
         FindTriggerPairs();
         DispatchTriggerEvents();

@@ -1,29 +1,56 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// A uniform hash grid: cubic cells keyed by their packed integer coordinates, each holding the
+/// A hash grid: cells keyed by their packed integer coordinates, each holding the
 /// ids of the colliders whose bounds touch it. Cells are kept once made, so a world that has
-/// settled adds and removes ids without allocating.
+/// settled adds and removes ids without allocating. Cells inside a block around those in use are
+/// also found through a flat array indexed by coordinate, so the searches every step make no
+/// hash look-ups; the block grows (with room to spare) as cells are made, up to a size limit
+/// beyond which far-off cells are found through the hash alone.
 /// </summary>
 internal sealed class SpatialGrid
 {
     // 21 bits per coordinate in the packed key.
     private const int CoordinateLimit = (1 << 20) - 1;
 
+    // At most this many entries (4 MB) in the flat block.
+    private const int DenseLimit = 1 << 20;
+
     private readonly Dictionary<long, int> cellByKey = new(1024);
+    private int[] dense = [];
+    private int denseMinX, denseMinY, denseMinZ;
+    private int denseSizeX, denseSizeY, denseSizeZ;
     private int[][] items = new int[256][];
     private int[] counts = new int[256];
+    private CellPlace[] places = new CellPlace[256];
     private int cellCount;
 
     public SpatialGrid(float cellSize)
     {
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
+        LayerHeight = cellSize * LayerCells;
+        InverseLayerHeight = 1f / LayerHeight;
     }
 
     public float CellSize { get; }
 
     public float InverseCellSize { get; }
+
+    // The world is flat: cells are this many times taller than wide, and their layers are centred
+    // on the ground (y = 0), so whatever stands on or around the ground sits in one layer.
+    private const int LayerCells = 4;
+
+    /// <summary>Height of a cell.</summary>
+    public float LayerHeight { get; }
+
+    public float InverseLayerHeight { get; }
+
+    /// <summary>Where the layer boundary below the ground lies (layer 0 spans this to minus this).</summary>
+    public float LayerBottom => -0.5f * LayerHeight;
+
+    /// <summary>The layer holding height <paramref name="y"/>.</summary>
+    public int Layer(float y) => Clamp(MathF.Floor(y * InverseLayerHeight + 0.5f));
 
     /// <summary>False until a collider has been placed; afterwards the block of cells ever used.</summary>
     public bool HasCells { get; private set; }
@@ -35,21 +62,41 @@ internal sealed class SpatialGrid
 
     public int Coordinate(float value)
     {
-        var c = MathF.Floor(value * InverseCellSize);
+        return Clamp(MathF.Floor(value * InverseCellSize));
+    }
+
+    private static int Clamp(float c)
+    {
         if (!(c > -CoordinateLimit)) return -CoordinateLimit;
         return c < CoordinateLimit ? (int)c : CoordinateLimit;
     }
 
     public CellRange RangeOf(in Aabb box) => new()
     {
-        MinX = Coordinate(box.Min.X), MinY = Coordinate(box.Min.Y), MinZ = Coordinate(box.Min.Z),
-        MaxX = Coordinate(box.Max.X), MaxY = Coordinate(box.Max.Y), MaxZ = Coordinate(box.Max.Z),
+        MinX = Coordinate(box.Min.X), MinY = Layer(box.Min.Y), MinZ = Coordinate(box.Min.Z),
+        MaxX = Coordinate(box.Max.X), MaxY = Layer(box.Max.Y), MaxZ = Coordinate(box.Max.Z),
     };
 
     /// <summary>The cell's index, or -1 when no collider ever touched it.</summary>
-    public int Find(int x, int y, int z) => cellByKey.TryGetValue(Key(x, y, z), out var cell) ? cell : -1;
+    public int Find(int x, int y, int z)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dy = (uint)(y - denseMinY);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+            return dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx];
+        return FindHashed(x, y, z);
+    }
+
+    private int FindHashed(int x, int y, int z) => cellByKey.TryGetValue(Key(x, y, z), out var cell) ? cell : -1;
 
     public ReadOnlySpan<int> Items(int cell) => new(items[cell], 0, counts[cell]);
+
+    /// <summary>Cells made so far; their indices run from 0 to this.</summary>
+    public int CellCount => cellCount;
+
+    /// <summary>Where a cell lies in the grid.</summary>
+    public CellPlace PlaceOf(int cell) => places[cell];
 
     public void Add(int id, in CellRange range)
     {
@@ -93,13 +140,78 @@ internal sealed class SpatialGrid
         {
             Array.Resize(ref items, cellCount * 2);
             Array.Resize(ref counts, cellCount * 2);
+            Array.Resize(ref places, cellCount * 2);
         }
         cell = cellCount++;
+        places[cell] = new CellPlace(x, y, z);
         items[cell] = new int[16];
         counts[cell] = 0;
         cellByKey.Add(key, cell);
+        PlaceInBlock(x, y, z, cell);
         return cell;
     }
+
+    private void PlaceInBlock(int x, int y, int z, int cell)
+    {
+        var dx = (uint)(x - denseMinX);
+        var dy = (uint)(y - denseMinY);
+        var dz = (uint)(z - denseMinZ);
+        if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+        {
+            dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx] = cell;
+            return;
+        }
+        RebuildBlock(x, y, z);
+    }
+
+    /// <summary>Makes the flat block cover every cell made so far plus this one, with a margin, if that stays under the limit.</summary>
+    private void RebuildBlock(int x, int y, int z)
+    {
+        long minX = x, minY = y, minZ = z, maxX = x, maxY = y, maxZ = z;
+        if (denseSizeX > 0)
+        {
+            minX = Math.Min(minX, denseMinX);
+            minY = Math.Min(minY, denseMinY);
+            minZ = Math.Min(minZ, denseMinZ);
+            maxX = Math.Max(maxX, denseMinX + denseSizeX - 1L);
+            maxY = Math.Max(maxY, denseMinY + denseSizeY - 1L);
+            maxZ = Math.Max(maxZ, denseMinZ + denseSizeZ - 1L);
+        }
+        // Room to grow: a quarter of the span (at least two cells) on each side.
+        var marginX = Math.Max(2L, (maxX - minX) / 4);
+        var marginY = Math.Max(2L, (maxY - minY) / 4);
+        var marginZ = Math.Max(2L, (maxZ - minZ) / 4);
+        minX -= marginX; maxX += marginX;
+        minY -= marginY; maxY += marginY;
+        minZ -= marginZ; maxZ += marginZ;
+        var sizeX = maxX - minX + 1;
+        var sizeY = maxY - minY + 1;
+        var sizeZ = maxZ - minZ + 1;
+        if (sizeX * sizeY * sizeZ > DenseLimit) return;
+        var block = new int[sizeX * sizeY * sizeZ];
+        Array.Fill(block, -1);
+        dense = block;
+        denseMinX = (int)minX;
+        denseMinY = (int)minY;
+        denseMinZ = (int)minZ;
+        denseSizeX = (int)sizeX;
+        denseSizeY = (int)sizeY;
+        denseSizeZ = (int)sizeZ;
+        foreach (var (key, cell) in cellByKey)
+        {
+            var cx = Unpack(key >> 42);
+            var cy = Unpack(key >> 21);
+            var cz = Unpack(key);
+            var dx = (uint)(cx - denseMinX);
+            var dy = (uint)(cy - denseMinY);
+            var dz = (uint)(cz - denseMinZ);
+            if (dx < (uint)denseSizeX && dy < (uint)denseSizeY && dz < (uint)denseSizeZ)
+                dense[((int)dy * denseSizeZ + (int)dz) * denseSizeX + (int)dx] = cell;
+        }
+    }
+
+    /// <summary>A coordinate back from its 21 bits in a key (sign-extended).</summary>
+    private static int Unpack(long bits) => (int)((bits & 0x1FFFFF) << 43 >> 43);
 
     private void Grow(in CellRange range)
     {

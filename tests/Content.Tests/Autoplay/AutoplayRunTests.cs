@@ -24,4 +24,18 @@ public sealed class AutoplayRunTests
         Assert.NotNull(autoplay.Record.TimeOf("first level-up"));
         Assert.Equal(0, autoplay.Record.ErrorsLogged);
     }
+
+    [Fact]
+    public void With_bones_in_the_purse_the_autoplay_carries_them_to_the_trader()
+    {
+        using var island = new IslandOnePlay();
+        island.Coins.Spent(island.Coins.CurrentValue);
+        island.Bones.Gain(12);
+        using var autoplay = GameContent.InstallAutoplay(island.Game.World);
+
+        Assert.True(island.Game.RunUntil(() => autoplay.Record.Trades > 0, maxSeconds: 30f), autoplay.Record.Summary(0));
+        // The coins fly to the purse before they count.
+        Assert.True(island.Game.RunUntil(() => island.Coins.CurrentValue > 0, maxSeconds: 5f), autoplay.Record.Summary(0));
+        Assert.NotNull(autoplay.Record.TimeOf("first trade"));
+    }
 }

@@ -27,6 +27,7 @@ public sealed class DemoSceneTests : IDisposable
     [Theory]
     [InlineData(DemoScene.Name)]
     [InlineData(DemoCrowdScene.Name)]
+    [InlineData(DemoCrowdScene.FlashingName)]
     public void A_demo_scene_runs_two_seconds_without_an_error(string scene)
     {
         test.LoadScene(scene);
@@ -54,6 +55,23 @@ public sealed class DemoSceneTests : IDisposable
             if (renderer.SceneObject.Name.StartsWith("Crowd ", StringComparison.Ordinal)) crowd++;
         Assert.Equal(DemoCrowdScene.ObjectCount, crowd);
         Assert.Equal(DemoCrowdScene.FountainCount * DemoCrowdScene.ParticlesPerFountain, CountParticles(registry));
+    }
+
+    [Fact]
+    public void In_the_flashing_crowd_one_in_ten_renderers_flash_through_their_own_material_copies()
+    {
+        test.LoadScene(DemoCrowdScene.FlashingName);
+        test.RunSeconds(1f);
+
+        int own = 0, glowing = 0;
+        foreach (var renderer in RenderRegistry.Of(test.World).Renderers)
+        {
+            if (!renderer.HasOwnMaterial) continue;
+            own++;
+            if (renderer.SharedMaterial!.Emission.R > 0f) glowing++;
+        }
+        Assert.Equal(DemoCrowdScene.ObjectCount / DemoCrowdScene.FlashingEvery, own);
+        Assert.InRange(glowing, 1, own - 1);
     }
 
     [Fact]

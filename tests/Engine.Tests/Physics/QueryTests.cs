@@ -152,6 +152,25 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(9f, back.Distance, Tolerance);
     }
 
+    /// <summary>Rays that run up, down and level at heights far from the ground and on the boundaries between cell layers.</summary>
+    [Theory]
+    [InlineData(0f, 200f, 0f, 0f, -1f, 0f, -30f, 229.5f)]
+    [InlineData(0f, -200f, 0f, 0f, 1f, 0f, 60f, 259.5f)]
+    [InlineData(-50f, 8f, 0f, 1f, 0f, 0f, 8f, 49.5f)]
+    [InlineData(-50f, -8f, 0f, 1f, 0.02f, 0f, -7.5f, 49.5f)]
+    [InlineData(-50f, 40f, 0f, 1f, -0.8f, 0f, 0f, 63.39f)]
+    [InlineData(-50f, 7f, 0f, 1f, 0.1f, 0f, 12f, 49.75f)]
+    public void A_ray_finds_a_box_at_any_height_whichever_way_it_runs(float ox, float oy, float oz, float dx, float dy, float dz, float boxHeight, float distance)
+    {
+        scene.SolidBox("Ground", new Vector3(-60f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        scene.SolidBox("Target", new Vector3(0f, boxHeight, 0f), Vector3.One);
+
+        Assert.True(scene.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), 500f, out var hit));
+
+        Assert.Equal("Target", hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 0.1f);
+    }
+
     private static string Names(ReadOnlySpan<Collider> colliders)
     {
         var names = new string[colliders.Length];

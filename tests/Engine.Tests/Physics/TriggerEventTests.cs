@@ -53,6 +53,30 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(new[] { Enter, Stay, Stay, Exit, "" }, steps);
     }
 
+    /// <summary>Two trigger spheres both moved by code, inside one grid cell, across a cell edge, and across the layer edge below the ground.</summary>
+    [Theory]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(3.9f, 0f, 3.9f)]
+    [InlineData(1f, -8f, 1f)]
+    public void Two_moving_triggers_that_overlap_hear_of_each_other_once_a_step(float x, float y, float z)
+    {
+        var zone = new SceneObject("Zone");
+        zone.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        scene.Record(zone);
+        var other = new SceneObject("P");
+        other.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        scene.Record(other);
+        var at = new Vector3(x, y, z);
+
+        var steps = scene.Steps(3, i =>
+        {
+            zone.Transform.Position = at + new Vector3(0.01f * i, 0f, 0f);
+            other.Transform.Position = at + new Vector3(0.3f + 0.01f * i, 0f, 0.2f);
+        });
+
+        Assert.Equal(new[] { Enter, Stay, Stay }, steps);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -2,42 +2,47 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Rendering.Gpu;
 
-/// <summary>The lighting shader on the GPU, its uniform locations looked up once, and the one raylib material that carries it.</summary>
+/// <summary>
+/// The lighting shader on the GPU, its uniform and attribute locations looked up once, and the
+/// instanced draw that feeds it one buffer of <see cref="InstanceData"/> per group.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int lightDirection;
     private readonly int lightColor;
     private readonly int skyAmbient;
     private readonly int groundAmbient;
-    private readonly int emission;
-    private readonly int highlight;
-    private readonly int unlit;
+    private readonly int mvp;
+    private readonly int sampler;
+    private readonly uint modelAttribute;
+    private readonly uint colorAttribute;
+    private readonly uint emissionAttribute;
+    private readonly uint highlightAttribute;
+    private readonly int vertexColorAttribute;
     private readonly int eye;
     private readonly int fogColor;
     private readonly int fogStart;
     private readonly int fogEnd;
-    private Material material;
 
     public LitShader()
     {
         Shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Rl.GetShaderLocation(Shader, "colDiffuse");
+        mvp = Rl.GetShaderLocation(Shader, "mvp");
+        sampler = Rl.GetShaderLocation(Shader, "texture0");
+        modelAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
+        colorAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceColor");
+        emissionAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceEmission");
+        highlightAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceHighlight");
+        vertexColorAttribute = Rl.GetShaderLocationAttrib(Shader, "vertexColor");
         lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
         lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         skyAmbient = Rl.GetShaderLocation(Shader, "skyAmbient");
         groundAmbient = Rl.GetShaderLocation(Shader, "groundAmbient");
-        emission = Rl.GetShaderLocation(Shader, "emission");
-        highlight = Rl.GetShaderLocation(Shader, "highlight");
-        unlit = Rl.GetShaderLocation(Shader, "unlit");
         eye = Rl.GetShaderLocation(Shader, "eye");
         fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         fogStart = Rl.GetShaderLocation(Shader, "fogStart");
         fogEnd = Rl.GetShaderLocation(Shader, "fogEnd");
-        material = Rl.LoadMaterialDefault();
-        material.Shader = Shader;
-        DefaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        DefaultTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public Shader Shader { get; }
@@ -65,21 +70,53 @@ internal sealed unsafe class LitShader : IDisposable
         Rl.SetShaderValue(Shader, fogEnd, end, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Sets the surface for the next draw and returns the material to draw with.</summary>
-    public Material Surface(in SurfaceLook look, Texture2D texture)
+    /// <summary>Makes the shader current for a run of instanced draws, with the camera's view and projection as they stand.</summary>
+    public void BeginInstances()
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id == 0 ? DefaultTexture : texture;
-        Rl.SetShaderValue(Shader, emission, look.Emission, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(Shader, highlight, look.Highlight, ShaderUniformDataType.Vec4);
-        Rl.SetShaderValue(Shader, unlit, look.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        return material;
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
+        var slot = 0;
+        Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances of the mesh, read from <paramref name="instances"/> (a vertex buffer of <see cref="InstanceData"/>).</summary>
+    public void DrawInstances(ref Mesh mesh, Texture2D texture, uint instances, int count)
+    {
+        Rlgl.EnableTexture(texture.Id == 0 ? DefaultTexture.Id : texture.Id);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(instances);
+        for (var column = 0u; column < 4; column++) Attribute(modelAttribute + column, (int)column * 16);
+        Attribute(colorAttribute, InstanceData.ColorOffset);
+        Attribute(emissionAttribute, InstanceData.EmissionOffset);
+        Attribute(highlightAttribute, InstanceData.HighlightOffset);
+        // A mesh without vertex colours reads the attribute's constant value: white.
+        if (mesh.Colors is null && vertexColorAttribute >= 0)
+        {
+            var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+            Rlgl.SetVertexAttributeDefault(vertexColorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+        if (mesh.Indices is not null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+    }
+
+    public void EndInstances()
+    {
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    private static void Attribute(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     public void Dispose()
     {
-        // The material's maps belong to raylib; the shader is ours.
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture;
         Rl.UnloadShader(Shader);
     }
 }

@@ -1,9 +1,9 @@
 namespace Engine.Raylib.Rendering.Gpu;
 
 /// <summary>
-/// The one lighting shader: instanced transforms, a directional light, a sky/ground ambient,
-/// emission on top, an optional highlight blend, an unlit switch for effects and icons, and
-/// distance fog (off when its end is not beyond its start). The light is worked out per vertex:
+/// The one lighting shader: instanced transforms and surfaces (colour, emission, highlight blend,
+/// an unlit switch for effects and icons, all per instance), a directional light, a sky/ground
+/// ambient, and distance fog (off when its end is not beyond its start). The light is worked out per vertex:
 /// with one far light and no shine, low-poly shapes look the same, and a software renderer
 /// shades far fewer vertices than pixels.
 /// </summary>
@@ -16,6 +16,9 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
+        in vec4 instanceColor;
+        in vec4 instanceEmission;
+        in vec4 instanceHighlight;
 
         uniform mat4 mvp;
         uniform vec3 eye;
@@ -23,15 +26,21 @@ internal static class LitShaderSource
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
-        uniform float unlit;
 
         out vec2 fragTexCoord;
         out vec4 fragShade;
         out float fragDistance;
+        flat out vec4 fragColor;
+        flat out vec3 fragEmission;
+        flat out vec4 fragHighlight;
 
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = instanceColor;
+            fragEmission = instanceEmission.rgb;
+            fragHighlight = instanceHighlight;
+            float unlit = instanceEmission.w;
             // Scales are near uniform on these models; the normal only needs its direction.
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
@@ -48,11 +57,11 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragShade;
         in float fragDistance;
+        flat in vec4 fragColor;
+        flat in vec3 fragEmission;
+        flat in vec4 fragHighlight;
 
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec4 highlight;
         uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
@@ -61,9 +70,9 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 shaded = base.rgb * fragShade.rgb + emission;
-            shaded = mix(shaded, highlight.rgb, highlight.a);
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec3 shaded = base.rgb * fragShade.rgb + fragEmission;
+            shaded = mix(shaded, fragHighlight.rgb, fragHighlight.a);
             if (fogEnd > fogStart) shaded = mix(shaded, fogColor, clamp((fragDistance - fogStart) / (fogEnd - fogStart), 0.0, 1.0));
             finalColor = vec4(shaded, base.a * fragShade.a);
         }

@@ -21,8 +21,8 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public FontLibrary()
     {
-        regularPath = SystemFontFinder.Find(bold: false);
-        boldPath = SystemFontFinder.Find(bold: true) ?? regularPath;
+        (regularPath, boldPath) = SystemFontFinder.Lookup();
+        boldPath ??= regularPath;
         if (regularPath is null) Log.Warning("No TrueType font found through fontconfig: text uses raylib's built-in font");
     }
 

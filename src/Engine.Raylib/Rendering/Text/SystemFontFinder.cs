@@ -2,9 +2,26 @@ using System.Diagnostics;
 
 namespace Engine.Raylib.Rendering.Text;
 
-/// <summary>Finds a TrueType font on the system through fontconfig, with DejaVu's usual place as the fallback.</summary>
+/// <summary>
+/// Finds a TrueType font on the system through fontconfig, with DejaVu's usual place as the
+/// fallback. Asking fontconfig means starting a process, so the host starts the look-up before
+/// it opens the window and the renderer collects the answer afterwards.
+/// </summary>
 internal static class SystemFontFinder
 {
+    // The system's fonts for this process; the look-up runs once.
+    private static Task<(string? Regular, string? Bold)>? lookup;
+
+    /// <summary>Starts looking for the regular and bold faces in the background (once).</summary>
+    public static void BeginLookup() => lookup ??= Task.Run(() => (Find(bold: false), Find(bold: true)));
+
+    /// <summary>The regular and bold faces found (either may be null), waiting for the look-up if it is still running.</summary>
+    public static (string? Regular, string? Bold) Lookup()
+    {
+        BeginLookup();
+        return lookup!.GetAwaiter().GetResult();
+    }
+
     private static readonly string[] KnownRegular =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
