@@ -21,6 +21,7 @@ public sealed class GameAssets
         Economy = new Economy.EconomyAssets(Bank);
         Adverts = new Economy.AdvertAssets();
         Audio = new Audio.AudioAssets();
+        Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Adverts);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -43,4 +44,7 @@ public sealed class GameAssets
 
     /// <summary>The effects channel and the clip lists.</summary>
     public Audio.AudioAssets Audio { get; }
+
+    /// <summary>What the upgrade panels sell, and the adverts of the panels and work spots.</summary>
+    public Workshop.UpgradeAssets Upgrades { get; }
 }
