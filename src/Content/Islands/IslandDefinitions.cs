@@ -26,6 +26,8 @@ public static class IslandDefinitions
             new(FacilityKind.Blacksmith, 3, 3),
             new(FacilityKind.Turret, 2, 6),
             new(FacilityKind.Turret, 6, 2),
+            new(FacilityKind.WorkSpot, 2, 4),
+            new(FacilityKind.WorkSpot, 6, 4),
             new(FacilityKind.Grave, 1, 1),
             new(FacilityKind.Grave, 7, 7),
             new(FacilityKind.Boat, 4, 8),
