@@ -72,6 +72,7 @@ public static class IslandFacilities
             });
             zone.AddComponent<TriggerScreenUI>(t => t.screenUIData = channel);
             Workshop.TurretPanels.Add(assets, parts.Object, zone, stock, channel, key);
+            Workshop.StockPile.Build(parts.Built, assets.Bank.Bones, new Vector3(0.75f, 0f, -0.55f), label: false);
             var (_, detail) = FacilityCard.Build(parts.Object, channel, "Turret", new Vector3(1.5f, 1.7f, 0f));
             detail.SceneObject.AddComponent<StockCardText>(s =>
             {
@@ -102,6 +103,7 @@ public static class IslandFacilities
     private static void Decorate(FacilityParts parts)
     {
         FacilityModels.Scaffold(parts.Site!.rising!.SceneObject);
+        Workshop.BuildRise.Add(parts.Site);
         var label = CellLabel.Build(parts.Object);
         // Above the scaffold, so the countdown reads over it.
         label.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
