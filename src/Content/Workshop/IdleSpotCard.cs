@@ -31,8 +31,12 @@ public static class IdleSpotCard
             r.AnchorMax = new Vector2(0.95f, 0.5f);
             r.SizeDelta = Vector2.Zero;
         });
-        var image = rect.SceneObject.AddComponent<Image>(i => i.Color = Palette.LevelBadge);
-        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var image = rect.SceneObject.AddComponent<Image>(i => i.Color = Color.Hex("#9B7BF0"));
+        var button = rect.SceneObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = image;
+            b.Colors = UpgradeCard.ButtonColors;
+        });
         Text(rect.Transform, "Label", 26f, 0f, 1f).Value = forHired ? WakeButton : HireButton;
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);

@@ -23,8 +23,18 @@ public static class UpgradeCard
     private const float SectionWidth = 230f;
     private const float Height = 250f;
 
-    private static readonly Color BuyColour = Color.Hex("#3E9B4F");
-    private static readonly Color FreeColour = Palette.LevelBadge;
+    /// <summary>
+    /// Buttons sit a shade dark and light up under the mouse or the keyboard's focus, so the focused
+    /// one reads at a glance; a refused one greys out.
+    /// </summary>
+    public static readonly ColorBlock ButtonColors = new(
+        new Color(0.78f, 0.78f, 0.78f),
+        Color.White,
+        new Color(0.62f, 0.62f, 0.62f),
+        new Color(0.45f, 0.45f, 0.45f, 0.6f));
+
+    private static readonly Color BuyColour = Color.Hex("#4CC463");
+    private static readonly Color FreeColour = Color.Hex("#9B7BF0");
 
     /// <summary>One panel of the card: what it sells and the advert for its free level.</summary>
     public readonly record struct Section(UpgradeUIData? Data, RewardVideoAd? Advert);
@@ -124,7 +134,11 @@ public static class UpgradeCard
             r.SizeDelta = Vector2.Zero;
         });
         var image = rect.SceneObject.AddComponent<Image>(i => i.Color = colour);
-        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        var button = rect.SceneObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = image;
+            b.Colors = ButtonColors;
+        });
         var label = Line(rect.Transform, "Label", 30f, 0f, 1f);
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
         return (button, label);
