@@ -18,7 +18,7 @@ public static class UpgradeCard
     public const string FreeLabel = "Free: advert";
     public const string LimitLabel = "MAX";
 
-    private const float Scale = 0.01f;
+    private const float Scale = 0.012f;
     private const float Tilt = 57f;
     private const float SectionWidth = 230f;
     private const float Height = 250f;
@@ -75,7 +75,7 @@ public static class UpgradeCard
             r.SizeDelta = new Vector2(-12f, -12f);
         });
         var title = Line(area.Transform, "Name", 30f, 0.84f, 1f);
-        var level = Line(area.Transform, "Level", 24f, 0.7f, 0.84f);
+        var level = Line(area.Transform, "Level", 28f, 0.7f, 0.84f);
         var value = Line(area.Transform, "Value", 40f, 0.5f, 0.7f);
         value.Alignment = UIAlignment.MiddleRight;
         var gain = Line(area.Transform, "Gain", 30f, 0.5f, 0.7f);
