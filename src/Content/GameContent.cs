@@ -12,6 +12,7 @@ public static class GameContent
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
         new(Demo.DemoTextsScene.Name, Demo.DemoTextsScene.Build),
+        new(Combat.ZombieCrowdScene.Name, Combat.ZombieCrowdScene.Build),
     ];
 
     /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>

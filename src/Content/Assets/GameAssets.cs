@@ -21,7 +21,8 @@ public sealed class GameAssets
         Economy = new Economy.EconomyAssets(Bank);
         Adverts = new Economy.AdvertAssets();
         Audio = new Audio.AudioAssets();
-        Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Adverts);
+        Combat = new CombatAssets(Bank, Progression);
+        Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -44,6 +45,9 @@ public sealed class GameAssets
 
     /// <summary>The effects channel and the clip lists.</summary>
     public Audio.AudioAssets Audio { get; }
+
+    /// <summary>Death types, attack speed and the zombie kinds.</summary>
+    public CombatAssets Combat { get; }
 
     /// <summary>What the upgrade panels sell, and the adverts of the panels and work spots.</summary>
     public Workshop.UpgradeAssets Upgrades { get; }

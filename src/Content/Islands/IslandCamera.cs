@@ -56,14 +56,15 @@ public static class IslandCamera
     public static CameraManager BuildManager(VirtualCamera playerCamera, Transform playerTarget)
     {
         var (gridCameras, targetGroups) = BuildGridCameras();
+        // The player camera follows the lead point, not the player: the player's own start hands
+        // its transform to the cameras listed to follow the player itself, and there are none yet.
         var manager = new SceneObject("Camera Manager").AddComponent<CameraManager>(m =>
         {
             m.playerCamera = playerCamera;
-            m.playerSetTargetCameras = [playerCamera];
             m.virtualCameras = gridCameras;
             m.targetGroups = targetGroups;
         });
-        manager.SetPlayerTarget(playerTarget);
+        playerCamera.Follow = playerTarget;
         return manager;
     }
 

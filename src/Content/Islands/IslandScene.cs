@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Gravemoth.Content.Assets;
+using Gravemoth.Content.Combat;
 using Gravemoth.Content.Presentation;
 using Gravemoth.Content.Templates;
 
@@ -14,12 +15,19 @@ public static class IslandScene
         var assets = GameAssets.Current;
         IslandLighting.Build(world);
         IslandSurroundings.Build(island);
-        IslandGrid.Build(assets, island);
+        var grid = IslandGrid.Build(assets, island);
+        IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
 
         var lead = new SceneObject("Camera Target");
-        lead.AddComponent<CameraLead>(l => l.player = player.Transform);
+        lead.AddComponent<PlayerCameraOffset>(l =>
+        {
+            l.player = player.Transform;
+            // The mover's direction is a step's displacement (a tenth of a unit or so): this puts
+            // the point about two and a half units ahead of a player walking at full speed.
+            l.offsetAmount = 20f;
+        });
         IslandCamera.BuildMain(island.Palette.Sea);
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
         IslandCamera.BuildManager(playerCamera, lead.Transform);

@@ -8,13 +8,16 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Particles;
 using Gravemoth.Content.Assets;
+using Gravemoth.Content.Combat;
 using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Templates;
 
 /// <summary>
 /// The player: a survivor on a character controller, tagged "Player", with the buyer that pays
-/// coins into land and bones into the trader, its payment sound, an animator for the walk and a blob shadow.
+/// coins into land and bones into the trader, its payment sound, an animator for the walk and the
+/// blows, a blade that swings on its own at any zombie within reach, a life that zombies' blows
+/// dent but never end, and a blob shadow.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -42,6 +45,7 @@ public static class PlayerTemplate
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
         root.AddComponent<InputMovement>(m => m.playerMovementData = assets.Characters.PlayerMovement);
+        PlayerCombat.AddLife(root, assets.Combat);
         root.AddComponent<VisualAnimation>(v => v.animator = animator);
         root.AddComponent<BlobShadow>(s =>
         {
@@ -53,6 +57,8 @@ public static class PlayerTemplate
         // The survivor greets the player face on until the first step turns them.
         model.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
         SurvivorModel.Build(model);
+        PlayerCombat.AddFlash(model);
+        PlayerCombat.AddBlade(root, assets.Combat);
         PlayerWeapons.AddTo(root, model, assets);
         var voice = root.AddComponent<AudioSource>(s => s.OutputGroup = assets.Audio.Effects);
         root.AddComponent<BuyerAudio>(a =>

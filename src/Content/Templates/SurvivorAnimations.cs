@@ -5,14 +5,20 @@ namespace Gravemoth.Content.Templates;
 
 /// <summary>
 /// The survivor's clips and the graph between them: standing breathes, walking swings arms and
-/// legs. The mover's visual sets the "Speed" parameter to the ground distance of a physics step;
-/// anything above a shuffle plays the walk.
+/// legs, and a blow sweeps the blade round whenever "attackID" asks for one. The mover's visual
+/// sets the "Speed" parameter to the ground distance of a physics step; anything above a shuffle
+/// plays the walk.
 /// </summary>
 public static class SurvivorAnimations
 {
     public const string SpeedParameter = "Speed";
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
+    public const string AttackState = "Attack";
+
+    /// <summary>Seconds of one blow at attack speed 1, and the moment the blade strikes.</summary>
+    public const float AttackLength = 0.55f;
+    public const float AttackImpact = 0.22f;
 
     private const float WalkThreshold = 0.02f;
 
@@ -23,11 +29,21 @@ public static class SurvivorAnimations
     private static AnimatorController Create()
     {
         var graph = new AnimatorController("Survivor");
-        graph.AddFloat(SpeedParameter);
+        graph.AddFloat(SpeedParameter)
+            .AddInt(MeleeAnimation.AttackIdParameter)
+            .AddFloat(MeleeAnimation.AttackSpeedParameter, 1f);
         var idle = graph.AddState(IdleState, Idle());
         var walk = graph.AddState(WalkState, Walk());
+        var attack = graph.AddState(AttackState, Attack());
+        attack.SpeedParameter = MeleeAnimation.AttackSpeedParameter;
         idle.AddTransition(walk).WhenGreater(SpeedParameter, WalkThreshold).WithDuration(0.1f);
         walk.AddTransition(idle).WhenLess(SpeedParameter, WalkThreshold).WithDuration(0.15f);
+        idle.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
+        walk.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
+        attack.AddTransition(idle).WhenEquals(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.08f);
+        // A new blow may be asked for in the very step the last one ended, before the graph saw
+        // "attackID" drop to 0: the clip's end then leaves the state anyway, and the blow starts over.
+        attack.AddTransition(idle).AfterExitTime(1f).WithDuration(0.08f);
         return graph;
     }
 
@@ -59,6 +75,23 @@ public static class SurvivorAnimations
                 (length * 0.5f, new Vector3(0f, 0.78f, 0f)),
                 (length * 0.75f, new Vector3(0f, 0.84f, 0f)),
                 (length, new Vector3(0f, 0.78f, 0f)));
+    }
+
+    /// <summary>
+    /// A sweep: the right arm winds up behind, slashes across at the impact (where the blade's
+    /// area comes on) and the body twists with it; the end of the clip ends the blow.
+    /// </summary>
+    private static AnimationClip Attack()
+    {
+        const float length = AttackLength;
+        const float impact = AttackImpact;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(AttackState, length)
+            .Rotation(body, (0f, Vector3.Zero), (impact * 0.6f, new Vector3(0f, 35f, 0f)), (impact, new Vector3(0f, -40f, 0f)), (length, Vector3.Zero))
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(0f, 0f, 4f)), (impact * 0.6f, new Vector3(-150f, 0f, 30f)), (impact, new Vector3(-80f, 0f, -50f)), (length, new Vector3(0f, 0f, 4f)))
+            .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -4f)), (impact, new Vector3(-30f, 0f, -25f)), (length, new Vector3(0f, 0f, -4f)))
+            .Event(impact, nameof(MeleeAnimation.Attack))
+            .Event(length * 0.96f, nameof(MeleeAnimation.StopAttack));
     }
 
     private static (float, Vector3)[] Swing(float length, float degrees) =>

@@ -18,13 +18,10 @@ public sealed class UpgradeAssets
     /// <summary>Price of each weapon damage level, by the level bought (index 0 is the starting level).</summary>
     public static readonly int[] DamageCosts = [0, 15, 40, 90, 180];
 
-    /// <summary>Blows' strength shown per damage level.</summary>
-    public static readonly int[] DamageValues = [1, 2, 3, 4, 5];
-
     public static readonly int[] RateCosts = [0, 25, 70];
 
-    /// <summary>Attack speed shown per level, in percent of the first.</summary>
-    public static readonly int[] RateValues = [100, 125, 150];
+    /// <summary>Attack speed shown per level, in percent of the first: the blade's own speeds.</summary>
+    public static readonly int[] RateValues = Percent(CombatAssets.AttackSpeeds);
 
     public static readonly int[] TurretStockCosts = [0, 20, 45, 80];
 
@@ -39,18 +36,32 @@ public sealed class UpgradeAssets
     private readonly Dictionary<string, TurretUpgrades> turrets = new();
     private readonly Currency coins;
 
-    internal UpgradeAssets(BankAssets bank, ProgressionAssets progression, Economy.AdvertAssets adverts)
+    internal UpgradeAssets(BankAssets bank, ProgressionAssets progression, CombatAssets combat, Economy.AdvertAssets adverts)
     {
         coins = bank.Coins;
         FreeUpgrade = Placement(adverts, FreeUpgradePlacement, "A free upgrade level");
         WakeSurvivor = Placement(adverts, WakeSurvivorPlacement, "A survivor at work for you");
-        Damage = Panel("WeaponDamagePanel", progression.WeaponDamage, "WeaponDamageCost", DamageCosts, "WeaponDamageValue", DamageValues);
-        Rate = Panel("WeaponRatePanel", progression.WeaponRate, "WeaponRateCost", RateCosts, "WeaponRateValue", RateValues);
+        // The damage shown is the blade's own damage per level.
+        Damage = Panel("WeaponDamagePanel", progression.WeaponDamage, Values("WeaponDamageCost", progression.WeaponDamage, DamageCosts), combat.BladeDamage, CombatAssets.BladeDamages.Length);
+        // A work-spot survivor's kills pay its crate, not the bank.
+        WorkerMelee = DataAsset.Create<Gravemoth.DeathType>("WorkerMelee", d =>
+        {
+            d.deathName = "Survivor's club";
+            d.isAddCurrencyOnDeath = false;
+        });
+        WorkerTargets = DataAsset.Create<TargetDropFilter>("WorkerTargets", f => f.currencyForAttack = bank.Bones);
+        Rate = Panel("WeaponRatePanel", progression.WeaponRate, Values("WeaponRateCost", progression.WeaponRate, RateCosts), Values("WeaponRateValue", progression.WeaponRate, RateValues), RateValues.Length);
     }
 
     public RewardVideoAd FreeUpgrade { get; }
 
     public RewardVideoAd WakeSurvivor { get; }
+
+    /// <summary>How a work-spot survivor's victims die: into its crate, not the bank.</summary>
+    public Gravemoth.DeathType WorkerMelee { get; }
+
+    /// <summary>The zombies a work-spot survivor strikes: those that pay bones.</summary>
+    public TargetDropFilter WorkerTargets { get; }
 
     /// <summary>The blacksmith's weapon damage panel.</summary>
     public UpgradeUIData Damage { get; }
@@ -92,14 +103,21 @@ public sealed class UpgradeAssets
         });
     }
 
-    private UpgradeUIData Panel(string name, Upgrade upgrade, string costName, int[] costs, string valueName, int[] values) =>
+    private UpgradeUIData Panel(string name, Upgrade upgrade, IntAttribute cost, IntAttribute value, int levels) =>
         DataAsset.Create<UpgradeUIData>(name, d =>
         {
             d.SetUpgrade(upgrade);
-            d.SetCostAttribute(Values(costName, upgrade, costs));
-            d.SetValueAttribute(Values(valueName, upgrade, values));
-            Limit(d, upgrade, values.Length);
+            d.SetCostAttribute(cost);
+            d.SetValueAttribute(value);
+            Limit(d, upgrade, levels);
         });
+
+    private static int[] Percent(float[] factors)
+    {
+        var percents = new int[factors.Length];
+        for (var i = 0; i < factors.Length; i++) percents[i] = (int)MathF.Round(factors[i] * 100f);
+        return percents;
+    }
 
     private static Upgrade Levels(string name, string shown, int levels) => DataAsset.Create<Upgrade>(name, u =>
     {

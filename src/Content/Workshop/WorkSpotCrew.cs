@@ -21,6 +21,36 @@ public static class WorkSpotCrew
 
     public const int StockSize = 25;
 
+    // A blow hurts every zombie within reach; the reach is switched off while the survivor is not at work.
+    private static void Weapon(GameAssets assets, SceneObject worker)
+    {
+        var reach = worker.AddChild("Reach");
+        reach.Transform.LocalPosition = new Vector3(0f, Combat.PlayerCombat.ChestHeight, 0f);
+        reach.AddComponent<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = ReachRadius;
+        });
+        var blow = reach.AddChild("Blow");
+        blow.AddComponent<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = ReachRadius + 0.3f;
+        });
+        var damager = blow.AddComponent<DamagerEntity>(d =>
+        {
+            d.targetTag = Combat.ZombieTemplate.EnemyTag;
+            d.damageAmount = 1;
+            d.deathType = assets.Upgrades.WorkerMelee;
+        });
+        var melee = reach.AddComponent<MeleeDamager>(m =>
+        {
+            m.targetTag = Combat.ZombieTemplate.EnemyTag;
+            m.damagerEntity = damager;
+        });
+        worker.AddComponent<MeleeAnimation>(a => a.meleeDamager = melee);
+    }
+
     private static readonly Material FlagPole = new("CrewFlagPole", Color.Hex("#4A3A2A"));
 
     /// <summary>Adds the crew to <paramref name="post"/> (the spot, not yet active) and its survivor under <paramref name="built"/>.</summary>
@@ -52,13 +82,17 @@ public static class WorkSpotCrew
         StockPile.Build(built, assets.Bank.Bones, new Vector3(-0.55f, 0f, -0.35f), label: true);
 
         var (name, flag) = SurvivorNames.For(island, x, z);
-        Worker(built, name, flag);
+        Worker(assets, built, name, flag);
+        post.AddComponent<AttackIdleSpot>(a => a.targetFilter = assets.Upgrades.WorkerTargets);
         IdleSpotCard.Build(post, spot, name, forHired: false, new Vector3(0f, 2.6f, 1.1f));
         IdleSpotCard.Build(post, spot, name, forHired: true, new Vector3(0f, 2.6f, 1.1f));
         return spot;
     }
 
-    private static void Worker(SceneObject built, string name, Color flagColour)
+    /// <summary>How far from its post the survivor strikes: the post's cell and a little of the next ones.</summary>
+    public const float ReachRadius = 2.2f;
+
+    private static void Worker(GameAssets assets, SceneObject built, string name, Color flagColour)
     {
         var worker = built.AddChild("Worker");
         worker.Transform.LocalPosition = new Vector3(0.1f, 0f, 0.1f);
@@ -66,6 +100,7 @@ public static class WorkSpotCrew
         SurvivorModel.Build(model);
         worker.AddComponent<Animator>(a => a.Controller = WorkerAnimations.Controller);
         worker.AddComponent<VisualIdleSurvival>();
+        Weapon(assets, worker);
 
         var flag = worker.AddChild("Flag");
         flag.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);

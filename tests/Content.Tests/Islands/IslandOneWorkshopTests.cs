@@ -127,9 +127,11 @@ public sealed class IslandOneWorkshopTests
         island.Game.RunSeconds(WorkSpotCrew.WorkSeconds + 1f);
         Assert.False(spot.IsIdleAwake);
         Assert.Equal(WorkerAnimations.SleepState, worker.CurrentStateName);
-        // Still standing there, the player meets the zone again and is offered the wake-up.
+        // Back at the post, the player is offered the wake-up.
         var wake = Card(spot, forHired: true);
-        Assert.True(island.Game.RunUntil(() => wake.IsShowing, 1f));
+        island.WalkTo(IslandOnePlay.CentreOf(4, 4));
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 4), () => wake.IsShowing, maxSeconds: 6f));
+        island.LiftThumb();
         Tap(island, Key.Enter);
         WatchAdvert(island);
         Assert.True(spot.IsIdleAwake);
@@ -170,5 +172,41 @@ public sealed class IslandOneWorkshopTests
 
         Assert.Equal(0, stock.Value);
         Assert.Equal(bones + 10, island.Bones.CurrentValue);
+    }
+
+    [Fact]
+    public void A_hired_survivor_strikes_down_a_zombie_at_its_post_and_the_bones_go_into_its_crate_for_the_player()
+    {
+        using var island = new IslandOnePlay();
+        var spot = OpenWorkSpot(island, 2, 4, 1);
+        var hire = Card(spot, forHired: false);
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 4), () => hire.IsShowing, maxSeconds: 6f));
+        island.LiftThumb();
+        Tap(island, Key.Enter);
+        WatchAdvert(island);
+        island.WalkTo(IslandOnePlay.CentreOf(4, 4));
+        island.Player.GetComponent<Player>()!.isTarget = false;
+        var stock = spot.GetComponent<Stock>()!;
+        var bones = island.Bones.CurrentValue;
+        var killed = new List<Health>();
+        Health.OnAnyDeath += h =>
+        {
+            if (ReferenceEquals(h.LastDamager?.DeathType, island.Assets.Upgrades.WorkerMelee)) killed.Add(h);
+        };
+
+        var post = spot.Transform.Position;
+        var from = post + new System.Numerics.Vector3(0f, 0f, 1.2f);
+        var zombie = island.Assets.Combat.Walker.Pool.Spawn(from, MathX.LookRotation(post - from, System.Numerics.Vector3.UnitY));
+        Assert.True(island.Game.RunUntil(() => killed.Count > 0, maxSeconds: 10f), "the survivor should have struck the zombie down");
+        island.Game.RunSeconds(1f);
+
+        Assert.Same(zombie.GetComponent<Health>(), killed[0]);
+        Assert.Equal(island.Assets.Combat.Walker.Bones, stock.Value);
+        Assert.Equal(bones, island.Bones.CurrentValue);
+
+        island.WalkTo(IslandOnePlay.CentreOf(2, 4));
+        island.Game.RunSeconds(2f);
+        Assert.Equal(0, stock.Value);
+        Assert.Equal(bones + island.Assets.Combat.Walker.Bones, island.Bones.CurrentValue);
     }
 }

@@ -22,8 +22,11 @@ internal sealed class IdleSpotFixture : IDisposable
     private readonly (int X, int Z)[] cells;
     private readonly bool persistent;
 
-    public IdleSpotFixture(bool instantAdverts = true, bool persistent = true, params (int X, int Z)[] cells)
+    private readonly bool attack;
+
+    public IdleSpotFixture(bool instantAdverts = true, bool persistent = true, bool attack = false, params (int X, int Z)[] cells)
     {
+        this.attack = attack;
         this.cells = cells.Length == 0 ? [(2, 3)] : cells;
         this.persistent = persistent;
         InstantAdverts = instantAdverts;
@@ -97,6 +100,7 @@ internal sealed class IdleSpotFixture : IDisposable
                 s.rewardVideoIdleAwake = Wake;
                 s.saveID = IslandId;
             });
+            if (attack) AddWeapon(spot);
             spot.SetActive(true);
         }
         foreach (var hired in new[] { false, true })
@@ -111,6 +115,25 @@ internal sealed class IdleSpotFixture : IDisposable
             });
         }
         new SceneObject("Player") { Tag = "Player" }.AddComponent<SphereCollider>();
+    }
+
+    public global::Bank.Currency? Bones { get; private set; }
+
+    public TargetDropFilter? Filter { get; private set; }
+
+    private void AddWeapon(SceneObject spot)
+    {
+        if (Bones is null)
+        {
+            var group = DataAsset.Create<global::Bank.Currencies>("Currencies");
+            Bones = DataAsset.Create<global::Bank.Currency>("Bones", c => c.Initialize(group, 0));
+            Filter = DataAsset.Create<TargetDropFilter>("Bone payers", f => f.currencyForAttack = Bones);
+        }
+        spot.AddChild("Crate").AddComponent<Stock>(s => s.maxValue = 50);
+        var reach = spot.AddChild("Reach");
+        reach.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        reach.AddComponent<MeleeDamager>();
+        spot.AddComponent<AttackIdleSpot>(a => a.targetFilter = Filter);
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,0 +1,89 @@
+using Bank;
+using Engine;
+using Gravemoth.Content.Combat;
+using Tindlewerk.Pools;
+using Gravemoth.Content.Islands;
+using Upgrades;
+
+namespace Gravemoth.Content.Assets;
+
+/// <summary>How things die and hurt: the death types, the player's blade (its damage and speed follow the weapon upgrades), and each zombie kind's stats.</summary>
+public sealed class CombatAssets
+{
+    /// <summary>The blade's speed per level of the weapon's speed upgrade: each one shortens the time between blows.</summary>
+    public static readonly float[] AttackSpeeds = [1f, 1.3f, 1.6f];
+
+    /// <summary>Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at first.</summary>
+    public static readonly int[] BladeDamages = [1, 1, 2, 2, 3];
+
+    internal CombatAssets(BankAssets bank, ProgressionAssets progression)
+    {
+        PlayerMelee = DataAsset.Create<DeathType>("PlayerMelee", d =>
+        {
+            d.deathName = "Player's blade";
+            d.isAddCurrencyOnDeath = true;
+        });
+        ZombieBlow = DataAsset.Create<DeathType>("ZombieBlow", d =>
+        {
+            d.deathName = "Zombie's blow";
+            // The survivor never dies, so nothing ever plays this.
+            d.isPlayAnimation = false;
+        });
+        // A zombie that walks into the sea drowns: it sinks and splashes, and pays nobody.
+        Water = DataAsset.Create<DeathType>("Water", d =>
+        {
+            d.deathName = "Sea";
+            d.deathID = ZombieAnimations.DrownTrigger;
+        });
+
+        LivingTargets = DataAsset.Create<LivingTargetFilter>("LivingTargets");
+
+        AttackSpeedUpgrade = progression.WeaponRate;
+        AttackSpeed = DataAsset.Create<FloatAttribute>("AttackSpeedMultiplier", a =>
+        {
+            a.Initialize(progression.WeaponRate);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(AttackSpeeds);
+        });
+        BladeDamage = DataAsset.Create<IntAttribute>("BladeDamage", a =>
+        {
+            a.Initialize(progression.WeaponDamage);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.AddRange(BladeDamages);
+        });
+
+        Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 9f, limitPerSpot: 2);
+        Brute = new ZombieStats(ZombieKind.Brute, life: 8, bones: 5, speed: 1.2f, scale: 1.35f, spawnSeconds: 16f, limitPerSpot: 1);
+        Runner = new ZombieStats(ZombieKind.Runner, life: 2, bones: 1, speed: 3.6f, scale: 0.85f, spawnSeconds: 7f, limitPerSpot: 2);
+        foreach (var stats in new[] { Walker, Brute, Runner }) stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));
+    }
+
+    public DeathType PlayerMelee { get; }
+
+    public DeathType ZombieBlow { get; }
+
+    public DeathType Water { get; }
+
+    /// <summary>The survivor's blade does not swing at the fallen.</summary>
+    public LivingTargetFilter LivingTargets { get; }
+
+    /// <summary>The weapon's speed upgrade, which the blade's blows follow.</summary>
+    public Upgrade AttackSpeedUpgrade { get; }
+
+    public FloatAttribute AttackSpeed { get; }
+
+    public IntAttribute BladeDamage { get; }
+
+    public ZombieStats Walker { get; }
+
+    public ZombieStats Brute { get; }
+
+    public ZombieStats Runner { get; }
+
+    public ZombieStats StatsOf(ZombieKind kind) => kind switch
+    {
+        ZombieKind.Brute => Brute,
+        ZombieKind.Runner => Runner,
+        _ => Walker,
+    };
+}

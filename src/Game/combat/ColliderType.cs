@@ -1,0 +1,7 @@
+namespace Gravemoth;
+
+public enum ColliderType
+{
+    Sphere = 0,
+    Box = 1,
+}
