@@ -35,5 +35,6 @@ public static class IslandScene
         Economy.EconomyStands.Build(assets, island, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
         Economy.IslandServices.Build(assets);
         Workshop.Blacksmith.Build(assets, island);
+        Workshop.SpecialTrader.Build(assets, island);
     }
 }

@@ -14,6 +14,7 @@ public sealed class UpgradeAssets
 {
     public const string FreeUpgradePlacement = "FreeUpgrade";
     public const string WakeSurvivorPlacement = "WakeSurvivor";
+    public const string TradeEverythingPlacement = "TradeEverything";
 
     /// <summary>Price of each weapon damage level, by the level bought (index 0 is the starting level).</summary>
     public static readonly int[] DamageCosts = [0, 15, 40, 90, 180];
@@ -41,6 +42,7 @@ public sealed class UpgradeAssets
         coins = bank.Coins;
         FreeUpgrade = Placement(adverts, FreeUpgradePlacement, "A free upgrade level");
         WakeSurvivor = Placement(adverts, WakeSurvivorPlacement, "A survivor at work for you");
+        TradeEverything = Placement(adverts, TradeEverythingPlacement, "Everything sold at triple the trader's rate");
         // The damage shown is the blade's own damage per level.
         Damage = Panel("WeaponDamagePanel", progression.WeaponDamage, Values("WeaponDamageCost", progression.WeaponDamage, DamageCosts), combat.BladeDamage, CombatAssets.BladeDamages.Length);
         // A work-spot survivor's kills pay its crate, not the bank.
@@ -56,6 +58,9 @@ public sealed class UpgradeAssets
     public RewardVideoAd FreeUpgrade { get; }
 
     public RewardVideoAd WakeSurvivor { get; }
+
+    /// <summary>The special trader's advert: it buys everything at once.</summary>
+    public RewardVideoAd TradeEverything { get; }
 
     /// <summary>How a work-spot survivor's victims die: into its crate, not the bank.</summary>
     public Gravemoth.DeathType WorkerMelee { get; }
