@@ -18,7 +18,7 @@ public static class IdleSpotCard
         var root = spot.AddChild(forHired ? "Wake Card" : "Hire Card");
         root.Transform.SetLocalPositionAndRotation(offset, MathX.Euler(57f, 0f, 0f));
         root.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        RectTransform.Of(root).SizeDelta = new Vector2(300f, 150f);
+        RectTransform.Of(root).SizeDelta = new Vector2(360f, 150f);
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create("Face", root.Transform, r => r.FillParent());

@@ -21,6 +21,9 @@ public static class WorkSpotCrew
 
     public const int StockSize = 25;
 
+    // Above and behind the post, clear of the survivor's name and flag.
+    private static readonly Vector3 CardOffset = new(0f, 3.4f, 1.7f);
+
     // A blow hurts every zombie within reach; the reach is switched off while the survivor is not at work.
     private static void Weapon(GameAssets assets, SceneObject worker)
     {
@@ -84,8 +87,8 @@ public static class WorkSpotCrew
         var (name, flag) = SurvivorNames.For(island, x, z);
         Worker(assets, built, name, flag);
         post.AddComponent<AttackIdleSpot>(a => a.targetFilter = assets.Upgrades.WorkerTargets);
-        IdleSpotCard.Build(post, spot, name, forHired: false, new Vector3(0f, 2.6f, 1.1f));
-        IdleSpotCard.Build(post, spot, name, forHired: true, new Vector3(0f, 2.6f, 1.1f));
+        IdleSpotCard.Build(post, spot, name, forHired: false, CardOffset);
+        IdleSpotCard.Build(post, spot, name, forHired: true, CardOffset);
         return spot;
     }
 
