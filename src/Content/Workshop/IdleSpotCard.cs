@@ -22,7 +22,12 @@ public static class IdleSpotCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create("Face", root.Transform, r => r.FillParent());
-        face.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard.WithAlpha(0.92f));
+        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        face.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.MenuCard.WithAlpha(0.92f);
+            i.RaycastTarget = false;
+        });
         var title = Text(face.Transform, "Title", 32f, 0.55f, 1f);
         title.Value = string.Format(forHired ? WakeTitle : HireTitle, survivor);
         var rect = RectTransform.Create("Button", face.Transform, r =>

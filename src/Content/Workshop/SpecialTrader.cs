@@ -64,7 +64,12 @@ public static class SpecialTrader
         RectTransform.Of(card).SizeDelta = new Vector2(320f, 130f);
         card.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         var face = RectTransform.Create("Face", card.Transform, r => r.FillParent());
-        face.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard.WithAlpha(0.92f));
+        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        face.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.MenuCard.WithAlpha(0.92f);
+            i.RaycastTarget = false;
+        });
         var rect = RectTransform.Create("Trade All", face.Transform, r =>
         {
             r.AnchorMin = new Vector2(0.05f, 0.1f);

@@ -49,7 +49,12 @@ public static class UpgradeCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create(FaceName, root.Transform, r => r.FillParent());
-        face.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard.WithAlpha(0.92f));
+        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        face.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.MenuCard.WithAlpha(0.92f);
+            i.RaycastTarget = false;
+        });
         var panels = new UpgradePanelUI[sections.Length];
         var buttons = new List<Selectable>();
         for (var i = 0; i < sections.Length; i++)
@@ -96,7 +101,11 @@ public static class UpgradeCard
             r.AnchorMax = new Vector2(1f, 0.48f);
             r.SizeDelta = Vector2.Zero;
         }).SceneObject;
-        cover.AddComponent<Image>(i => i.Color = Palette.MenuCard);
+        cover.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.MenuCard;
+            i.RaycastTarget = false;
+        });
         var max = Line(cover.Transform, "Max", 44f, 0f, 1f);
         max.Value = LimitLabel;
         max.Color = Palette.Coin;

@@ -74,6 +74,24 @@ public sealed class IslandOneWorkshopTests
         Assert.Equal((0, 10), (island.Assets.Progression.WeaponDamage.Level, island.Coins.CurrentValue));
     }
 
+    [Fact]
+    public void A_mouse_click_on_the_blacksmiths_price_buys_the_level_without_moving_the_survivor()
+    {
+        using var island = new IslandOnePlay();
+        var panel = island.Game.World.FindFirst<BlackSmithUI>(includeInactive: true)!;
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => panel.IsShowing, maxSeconds: 5f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.5f);
+        var standing = island.Player.Transform.Position;
+        var price = "<sprite=7>" + UpgradeAssets.RateCosts[1];
+        Assert.True(ScreenTaps.Shows(island, price));
+
+        ScreenTaps.Click(island, price);
+
+        Assert.Equal(1, island.Assets.Progression.WeaponRate.Level);
+        Assert.True(System.Numerics.Vector3.Distance(standing, island.Player.Transform.Position) < 0.05f);
+    }
+
     private static SleepIdleSpot OpenWorkSpot(IslandOnePlay island, int x, int z, int waitX)
     {
         island.Assets.Progression.PlayerLevel.SetLevel(1);
