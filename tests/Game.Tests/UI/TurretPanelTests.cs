@@ -82,6 +82,29 @@ public sealed class TurretPanelTests
         Assert.Equal(("15", "<sprite=7>30"), (stock.Value.Value, stock.Cost.Value));
     }
 
+    [Fact]
+    public void A_turret_with_a_gun_sells_the_guns_own_fire_rate_upgrade()
+    {
+        using var fx = new UpgradePanelFixture(coins: 100);
+        var (_, _, speed, channel) = BuildPanel(fx);
+        var a = AddTurret("A", channel);
+        var gunRate = UpgradePanelFixture.MakeUpgrade("Gun rate");
+        a.Zone.SceneObject.GetComponent<TurretTriggerScreenUI>()!.gunTimer = a.Zone.SceneObject.AddChild("Gun").AddComponent<GunTimer>(g =>
+        {
+            g.speedUpgrade = gunRate;
+            g.fakeAttributeValue = UpgradePanelFixture.Values("Gun shots", gunRate, 7, 9);
+            g.costAttribute = UpgradePanelFixture.Values("Gun cost", gunRate, 0, 12);
+        });
+        var player = new SceneObject("Player") { Tag = "Player" }.AddComponent<SphereCollider>();
+        fx.Ads.Frame();
+
+        HookCalls.TriggerEnter(a.Zone, player);
+        fx.Ads.Frame();
+
+        Assert.Same(gunRate, speed.UI.Upgrade);
+        Assert.Equal(("7", "+2", "<sprite=7>12"), (speed.Value.Value, speed.Gain.Value, speed.Cost.Value));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

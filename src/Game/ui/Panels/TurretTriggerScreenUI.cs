@@ -18,6 +18,9 @@ public class TurretTriggerScreenUI : Component
 
     public IntAttribute? stockCostAttribute;
 
+    /// <summary>The turret's gun: when set, its own upgrade, shown value and price stand in for the three fields below.</summary>
+    public GunTimer? gunTimer;
+
     public Upgrade? speedUpgrade;
 
     /// <summary>The fire rate shown per level.</summary>
@@ -45,9 +48,10 @@ public class TurretTriggerScreenUI : Component
         var speed = turretScreenUIData?.SpeedUpgradeUIData;
         if (speed is not null)
         {
-            speed.SetUpgrade(speedUpgrade);
-            speed.SetValueAttribute(speedValueAttribute);
-            speed.SetCostAttribute(speedCostAttribute);
+            var gun = gunTimer.IsAlive() ? gunTimer : null;
+            speed.SetUpgrade(gun is not null ? gun.Upgrade as Upgrade : speedUpgrade);
+            speed.SetValueAttribute(gun is not null ? gun.FakeSpeedAttribute : speedValueAttribute);
+            speed.SetCostAttribute(gun is not null ? gun.CostAttribute : speedCostAttribute);
         }
     }
 }
