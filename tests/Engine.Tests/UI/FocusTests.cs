@@ -74,6 +74,24 @@ public sealed class FocusTests : IDisposable
     }
 
     [Fact]
+    public void Each_flick_of_the_stick_moves_the_focus_one_step_and_holding_it_moves_no_further()
+    {
+        var (_, buttons) = Panel("Card", 3);
+        game.Input.GamepadConnected = true;
+        game.Frame();
+
+        game.Input.LeftStick = new System.Numerics.Vector2(0.9f, 0f);
+        game.RunFrames(5);
+        Assert.True(buttons[1].Focused);
+        game.Input.LeftStick = System.Numerics.Vector2.Zero;
+        game.Frame();
+        game.Input.LeftStick = new System.Numerics.Vector2(-0.8f, 0.1f);
+        game.Frame();
+
+        Assert.True(buttons[0].Focused);
+    }
+
+    [Fact]
     public void The_newest_open_panel_holds_the_focus_and_closing_it_hands_the_focus_back()
     {
         var (first, _) = Panel("First", 2);

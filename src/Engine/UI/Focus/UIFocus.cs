@@ -1,9 +1,9 @@
 namespace Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus over the open <see cref="FocusGroup"/>s: the arrow keys and the
-/// D-pad move the focus among the newest group's interactable items, Enter and the gamepad's
-/// south (A) button press the focused one. While a group is open it claims the arrow keys, so
+/// Keyboard and gamepad focus over the open <see cref="FocusGroup"/>s: the arrow keys, the D-pad
+/// and a flick of the left stick move the focus among the newest group's interactable items,
+/// Enter and the gamepad's south (A) button press the focused one. While a group is open it claims the arrow keys, so
 /// whatever else reads them (walking) can leave them alone.
 /// </summary>
 public sealed class UIFocus : IWorldSystem
@@ -11,6 +11,10 @@ public sealed class UIFocus : IWorldSystem
     private readonly List<FocusGroup> open = new();
     private FocusGroup? current;
     private int index = -1;
+    private bool stickHeld;
+
+    /// <summary>How far the stick must be pushed to count as a flick, and let back to flick again.</summary>
+    public const float FlickOn = 0.6f, FlickOff = 0.3f;
 
     /// <summary>After the pointer events, before anything that steers from the keys.</summary>
     public int Order => 1050;
@@ -46,11 +50,28 @@ public sealed class UIFocus : IWorldSystem
             input.GetGamepadButtonDown(GamepadButton.DpadRight) || input.GetGamepadButtonDown(GamepadButton.DpadDown)) step = 1;
         else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up) ||
             input.GetGamepadButtonDown(GamepadButton.DpadLeft) || input.GetGamepadButtonDown(GamepadButton.DpadUp)) step = -1;
+        if (step == 0) step = StickFlick(input);
         if (step != 0) Move(step);
         if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South)) Press();
     }
 
     public void LateFrame(World world) { }
+
+    // One step per push: the stick must come back towards the middle before it counts again.
+    private int StickFlick(Input input)
+    {
+        if (!input.GamepadConnected) return 0;
+        var stick = input.GamepadLeftStick;
+        var push = MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? stick.X : -stick.Y;
+        if (stickHeld)
+        {
+            if (MathF.Abs(push) < FlickOff) stickHeld = false;
+            return 0;
+        }
+        if (MathF.Abs(push) < FlickOn) return 0;
+        stickHeld = true;
+        return push > 0f ? 1 : -1;
+    }
 
     /// <summary>Moves to the next interactable item in <paramref name="step"/>'s direction, wrapping; stays put when none is.</summary>
     public void Move(int step)
