@@ -18,8 +18,11 @@ public sealed class AutoplayRecord : IDisposable
     private readonly Upgrade playerLevel;
     private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel)
+    private readonly DeathType? water;
+
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water)
     {
+        this.water = water;
         this.world = world;
         this.coins = coins;
         this.playerLevel = playerLevel;
@@ -27,6 +30,7 @@ public sealed class AutoplayRecord : IDisposable
         playerLevel.OnUpdateLevel += OnPlayerLevel;
         BuyableLand.OnBuyLand += OnBuyLand;
         TraderCurrency.OnAnyTraderCurrency += OnTrade;
+        Health.OnAnyDeath += OnDeath;
         UnlockerFacility.OnAnyBuy += OnBuyFacility;
         Log.MessageLogged += OnLogged;
         LandOwnedAtStart = CountOwnedLand(world);
@@ -61,11 +65,6 @@ public sealed class AutoplayRecord : IDisposable
     /// <summary>Marks a first moment at the current game time (later marks of the same moment are ignored).</summary>
     public void Mark(string moment) => firsts.TryAdd(moment, world.Time.GameTime);
 
-    public void CountKill()
-    {
-        ZombiesKilled++;
-        Mark("first kill");
-    }
 
     public void CountFacility()
     {
@@ -116,6 +115,7 @@ public sealed class AutoplayRecord : IDisposable
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
         BuyableLand.OnBuyLand -= OnBuyLand;
         TraderCurrency.OnAnyTraderCurrency -= OnTrade;
+        Health.OnAnyDeath -= OnDeath;
         UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
     }
@@ -141,6 +141,14 @@ public sealed class AutoplayRecord : IDisposable
     {
         CountFacility();
         if (facility.GetComponent<TurretConstruction>() is not null) Mark("first turret");
+    }
+
+    /// <summary>Only the zombies die on an island (the survivor never does); one that drowned was not killed.</summary>
+    private void OnDeath(Health health)
+    {
+        if (health.LastDamager?.DeathType is not { } death || death == water) return;
+        ZombiesKilled++;
+        Mark("first kill");
     }
 
     private void OnTrade(Currency spent, int amountSpent, Currency earned, int amountEarned)
