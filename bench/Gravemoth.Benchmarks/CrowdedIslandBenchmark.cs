@@ -85,7 +85,7 @@ public class CrowdedIslandBenchmark
         });
         var built = root.AddChild("Built");
         var head = FacilityModels.Turret(built);
-        var tuning = TurretTuning.For(key);
+        var tuning = TurretTuning.For(assets, key);
         var turret = TurretArms.Add(armory, built, head, stock, tuning);
         // Room without end and a fast pace: the bench measures a turret at work, never one gone quiet.
         turret.stockAttribute = null;

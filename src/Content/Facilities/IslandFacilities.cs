@@ -61,9 +61,8 @@ public static class IslandFacilities
                 s.currency = assets.Bank.Bones;
                 s.maxValue = TurretStockSize;
             });
-            var turret = TurretArms.Add(armory, parts.Built, head, stock, TurretTuning.For(island.SceneName + " " + place.X + "-" + place.Z));
-
             var key = island.SceneName + " " + place.X + "-" + place.Z;
+            var turret = TurretArms.Add(armory, parts.Built, head, stock, TurretTuning.For(assets, key));
             var channel = assets.Upgrades.TurretChannel(key);
             var zone = parts.Interaction.AddChild("Panel Zone");
             zone.AddComponent<BoxCollider>(c =>

@@ -62,6 +62,7 @@ public static class TurretArms
             g.speedUpgrade = tuning.Rate;
             g.speedAttribute = tuning.Interval;
             g.fakeAttributeValue = tuning.Shots;
+            g.costAttribute = tuning.RateCost;
         });
 
         return stock.SceneObject.AddComponent<TurretStock>(t =>
@@ -69,6 +70,7 @@ public static class TurretArms
             t.stockUpgrade = tuning.Stock;
             t.stockAttribute = tuning.StockSize;
             t.fakeStockAttributeValue = tuning.StockSize;
+            t.costAttribute = tuning.StockCost;
             t.currency = stock.currency;
             t.percentDropFromZombie = KillShare;
             t.gun = gun;

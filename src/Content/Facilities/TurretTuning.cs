@@ -1,62 +1,47 @@
 using Engine;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Workshop;
 using Upgrades;
 
 namespace Gravemoth.Content.Facilities;
 
 /// <summary>
-/// One turret's two upgrades, kept per island and cell: its stock size and its fire rate, with the
-/// values each level gives and the figure the turret's card shows.
+/// One turret's two upgrades as its gun and stock use them: the stock size per level, and the
+/// time between shots per fire-rate level, worked out from the shots a minute its card shows.
 /// </summary>
 public sealed class TurretTuning
 {
-    /// <summary>Bones a turret's stock holds per stock level.</summary>
-    public static readonly int[] StockSizes = [10, 15, 20, 30];
-
-    /// <summary>Shots a minute per fire-rate level, as the turret's card shows them.</summary>
-    public static readonly int[] ShotsPerMinute = [30, 40, 50, 60];
-
-    private TurretTuning(string key)
+    private TurretTuning(TurretUpgrades upgrades, string key)
     {
-        Stock = DataAsset.Create<Upgrade>("TurretStock " + key, u =>
-        {
-            u.customName = "Stock size";
-            u.maxLevel = StockSizes.Length;
-        });
-        Rate = DataAsset.Create<Upgrade>("TurretRate " + key, u =>
-        {
-            u.customName = "Fire rate";
-            u.maxLevel = ShotsPerMinute.Length;
-        });
-        StockSize = DataAsset.Create<IntAttribute>("TurretStockSize " + key, a =>
-        {
-            a.Initialize(Stock);
-            a.hasStaticValues = true;
-            a.staticAttributeValues.AddRange(StockSizes);
-        });
-        Shots = DataAsset.Create<IntAttribute>("TurretShots " + key, a =>
-        {
-            a.Initialize(Rate);
-            a.hasStaticValues = true;
-            a.staticAttributeValues.AddRange(ShotsPerMinute);
-        });
+        Stock = upgrades.Stock;
+        StockSize = upgrades.StockSize;
+        StockCost = upgrades.StockCost;
+        Rate = upgrades.Rate;
+        Shots = upgrades.ShotsPerMinute;
+        RateCost = upgrades.RateCost;
         Interval = DataAsset.Create<FloatAttribute>("TurretInterval " + key, a =>
         {
             a.Initialize(Rate);
             a.hasStaticValues = true;
-            foreach (var shots in ShotsPerMinute) a.staticAttributeValues.Add(60f / shots);
+            foreach (var shots in Shots.staticAttributeValues) a.staticAttributeValues.Add(60f / Math.Max(1, shots));
         });
     }
 
     /// <summary>The tuning of the turret called <paramref name="key"/> (island and cell).</summary>
-    public static TurretTuning For(string key) => new(key);
+    public static TurretTuning For(GameAssets assets, string key) => new(assets.Upgrades.Turret(key), key);
 
     public Upgrade Stock { get; }
 
     public IntAttribute StockSize { get; }
 
+    public IntAttribute StockCost { get; }
+
     public Upgrade Rate { get; }
 
+    /// <summary>Shots a minute per fire-rate level, as the turret's card shows them.</summary>
     public IntAttribute Shots { get; }
+
+    public IntAttribute RateCost { get; }
 
     /// <summary>Seconds between shots per fire-rate level.</summary>
     public FloatAttribute Interval { get; }

@@ -32,6 +32,5 @@ public static class TurretPanels
             p.speedPanel = panels[1];
             p.DelayHide = 0.15f;
         });
-        stock.SceneObject.AddComponent<StockSizeFollower>(f => f.size = upgrades.StockSize);
     }
 }
