@@ -40,7 +40,7 @@ public class CrowdedIslandBenchmark
         game = new TestWorld(world => world.Scenes.Register(Scene, w => Build(w, Zombies)));
         game.LoadScene(Scene);
         game.RunSeconds(30f);
-        Console.WriteLine($"// {Zombies} zombies, {Turrets} turrets: {BulletsInFlight(game.World)} bullets in flight");
+        Console.WriteLine($"// {Zombies} zombies ({LivingZombies(game.World)} standing), {Turrets} turrets: {BulletsInFlight(game.World)} bullets in flight");
     }
 
     [Benchmark]
@@ -50,6 +50,8 @@ public class CrowdedIslandBenchmark
     public void Cleanup() => game.Dispose();
 
     public static int BulletsInFlight(World world) => world.FindAll<BulletDamager>().Count();
+
+    public static int LivingZombies(World world) => world.FindAll<ZombieMovement>().Count(z => z.GetComponent<Health>() is { IsDead: false });
 
     public static void Build(World world, int zombies)
     {
