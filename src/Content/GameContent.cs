@@ -13,6 +13,7 @@ public static class GameContent
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
         new(Demo.DemoTextsScene.Name, Demo.DemoTextsScene.Build),
         new(Combat.ZombieCrowdScene.Name, Combat.ZombieCrowdScene.Build),
+        new(Facilities.CrowdedIslandScene.Name, Facilities.CrowdedIslandScene.Build),
     ];
 
     /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>
