@@ -181,13 +181,17 @@ public sealed partial class PhysicsWorld
     private int KeepBlockers(int[] ids, int count, int mover, int self, int layer)
     {
         var kept = 0;
+        // A layer that meets every layer (the usual case) needs no look at the other object's layer.
+        var checkLayers = layer >= 0 && layerCollisions[layer] != uint.MaxValue;
         for (var i = 0; i < count; i++)
         {
             var id = ids[i];
+            if (id == self) continue;
             ref var r = ref records[id];
+            if (mover >= 0 && r.Mover == mover) continue;
             var c = r.Collider!;
-            if (id == self || c.IsTrigger || (mover >= 0 && r.Mover == mover)) continue;
-            if (layer >= 0 && !LayersCollide(layer, c.SceneObject.Layer)) continue;
+            if (c.IsTrigger) continue;
+            if (checkLayers && !LayersCollide(layer, c.SceneObject.Layer)) continue;
             ids[kept++] = id;
         }
         return kept;
