@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
         Settings = settings;
         NativeHeapTuning.Apply();
         SystemFontFinder.BeginLookup();
+        PreparedFonts.Begin(FontLibrary.MetricsSize, FontLibrary.AllCodepoints);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
