@@ -189,9 +189,9 @@ public sealed partial class PhysicsWorld
             if (id == self) continue;
             ref var r = ref records[id];
             if (mover >= 0 && r.Mover == mover) continue;
-            var c = r.Collider!;
-            if (c.IsTrigger) continue;
-            if (checkLayers && !LayersCollide(layer, c.SceneObject.Layer)) continue;
+            // The record's trigger flag is the collider's unless a change waits for the next sync.
+            if (r.Queued ? r.Collider!.IsTrigger : r.IsTrigger) continue;
+            if (checkLayers && !LayersCollide(layer, r.Collider!.SceneObject.Layer)) continue;
             ids[kept++] = id;
         }
         return kept;
