@@ -22,6 +22,7 @@ public sealed class GameAssets
         Adverts = new Economy.AdvertAssets();
         Audio = new Audio.AudioAssets();
         Combat = new CombatAssets(Bank, Progression);
+        Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -47,4 +48,7 @@ public sealed class GameAssets
 
     /// <summary>Death types, attack speed and the zombie kinds.</summary>
     public CombatAssets Combat { get; }
+
+    /// <summary>What the upgrade panels sell, and the adverts of the panels and work spots.</summary>
+    public Workshop.UpgradeAssets Upgrades { get; }
 }

@@ -5,8 +5,9 @@ namespace Gravemoth.Content.Autoplay;
 /// <summary>
 /// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
 /// dealt with first (it would follow anyway), then whatever pays (a stock to empty, bones to
-/// trade), then the cheapest purchase the purse covers; with nothing affordable it goes
-/// looking for zombies, the one income that needs no building.
+/// trade), then the cheapest facility the purse covers (it will earn), then the cheapest other
+/// purchase; with nothing affordable it goes looking for zombies, the one income that needs no
+/// building.
 /// </summary>
 public static class AutoplayChoice
 {
@@ -28,12 +29,14 @@ public static class AutoplayChoice
             best = Nearest(offers, player, AutoplayTask.Trade);
             if (best >= 0) return best;
         }
-        best = CheapestAffordable(offers, player, coins);
+        best = CheapestAffordable(offers, player, coins, AutoplayTask.Build);
+        if (best >= 0) return best;
+        best = CheapestAffordable(offers, player, coins, AutoplayTask.Buy);
         if (best >= 0) return best;
         return Nearest(offers, player, AutoplayTask.Fight);
     }
 
-    private static int CheapestAffordable(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins)
+    private static int CheapestAffordable(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, AutoplayTask task)
     {
         var best = -1;
         var bestPrice = int.MaxValue;
@@ -41,7 +44,7 @@ public static class AutoplayChoice
         for (var i = 0; i < offers.Length; i++)
         {
             var offer = offers[i];
-            if (offer.Task != AutoplayTask.Buy || offer.Price <= 0 || offer.Price > coins) continue;
+            if (offer.Task != task || offer.Price <= 0 || offer.Price > coins) continue;
             var distance = Vector3.DistanceSquared(offer.Position, player);
             if (offer.Price < bestPrice || (offer.Price == bestPrice && distance < bestDistance))
             {

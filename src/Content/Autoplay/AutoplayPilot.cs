@@ -47,9 +47,16 @@ public sealed class AutoplayPilot : IWorldSystem
 
     public AutoplayOffer? Target => target;
 
+    public AutoplayAdverts Adverts { get; } = new();
+
     public void LateFrame(World world)
     {
         record.Tick();
+        if (Adverts.Handle(world))
+        {
+            stick.Direction = Vector2.Zero;
+            return;
+        }
         var survivor = Player(world);
         if (survivor is null)
         {

@@ -6,6 +6,9 @@ public enum AutoplayTask
     /// <summary>Stand in a zone and pay coins into it (land, a facility).</summary>
     Buy,
 
+    /// <summary>Pay coins into a facility: it earns (a turret's kills, a grave's zombies), so it goes before land.</summary>
+    Build,
+
     /// <summary>Walk into a full stock to empty it into the bank.</summary>
     Collect,
 

@@ -14,7 +14,7 @@ public sealed class FacilityOffers : IAutoplaySource
         world.FindAll(facilities);
         foreach (var facility in facilities)
         {
-            if (facility.IsForSale) offers.Add(new AutoplayOffer(AutoplayTask.Buy, facility.Transform.Position, facility.Cost));
+            if (facility.IsForSale) offers.Add(new AutoplayOffer(AutoplayTask.Build, facility.Transform.Position, facility.Cost));
             else if (facility.GetComponent<Stock>() is { Enabled: true, IsFull: true })
                 offers.Add(new AutoplayOffer(AutoplayTask.Collect, facility.Transform.Position, 0));
         }

@@ -61,7 +61,8 @@ public static class IslandFacilities
                 s.maxValue = TurretStockSize;
             });
 
-            var channel = DataAsset.Create<ScreenUIData>("Turret panel " + place.X + "-" + place.Z);
+            var key = island.SceneName + " " + place.X + "-" + place.Z;
+            var channel = assets.Upgrades.TurretChannel(key);
             var zone = parts.Interaction.AddChild("Panel Zone");
             zone.AddComponent<BoxCollider>(c =>
             {
@@ -70,6 +71,8 @@ public static class IslandFacilities
                 c.Center = new Vector3(0f, 1f, 0f);
             });
             zone.AddComponent<TriggerScreenUI>(t => t.screenUIData = channel);
+            Workshop.TurretPanels.Add(assets, parts.Object, zone, stock, channel, key);
+            Workshop.StockPile.Build(parts.Built, assets.Bank.Bones, new Vector3(0.75f, 0f, -0.55f), label: false);
             var (_, detail) = FacilityCard.Build(parts.Object, channel, "Turret", new Vector3(1.5f, 1.7f, 0f));
             detail.SceneObject.AddComponent<StockCardText>(s =>
             {
@@ -100,6 +103,7 @@ public static class IslandFacilities
     private static void Decorate(FacilityParts parts)
     {
         FacilityModels.Scaffold(parts.Site!.rising!.SceneObject);
+        Workshop.BuildRise.Add(parts.Site);
         var label = CellLabel.Build(parts.Object);
         // Above the scaffold, so the countdown reads over it.
         label.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);

@@ -37,6 +37,7 @@ public static class WorkSpotSurvivors
         GuardPost(built);
         post.AddComponent<FacilityConstruction>(f => f.visualObject = built);
         post.AddComponent<AttackIdleSpotUnlocker>(u => u.ID = assets.Progression.IslandId);
+        Workshop.WorkSpotCrew.Add(assets, post, built, island.SceneName, spot.X, spot.Z);
         post.SetActive(true);
 
         var rig = new SceneObject("Waiting Survivor", grid.Root.Transform, active: false);

@@ -10,4 +10,5 @@ public enum FacilityKind
     Blacksmith,
     WorkSpot,
     Boat,
+    SpecialTrader,
 }

@@ -26,6 +26,8 @@ public static class IslandDefinitions
             new(FacilityKind.Blacksmith, 3, 3),
             new(FacilityKind.Turret, 2, 6),
             new(FacilityKind.Turret, 6, 2),
+            new(FacilityKind.WorkSpot, 2, 4),
+            new(FacilityKind.WorkSpot, 6, 4),
             new(FacilityKind.Grave, 1, 1),
             new(FacilityKind.Grave, 7, 7),
             new(FacilityKind.Boat, 4, 8),
@@ -70,7 +72,7 @@ public static class IslandDefinitions
         zombieKinds: [ZombieKind.Walker, ZombieKind.Brute],
         palette: IslandPalette.Tropical);
 
-    /// <summary>13 × 13: fast runners join the crowd.</summary>
+    /// <summary>13 × 13: fast runners join the crowd, and the special trader buys everything for an advert.</summary>
     public static IslandDefinition Third { get; } = new(
         sceneName: "Island3",
         size: 13,
@@ -88,6 +90,7 @@ public static class IslandDefinitions
             new(FacilityKind.Base, 6, 6),
             new(FacilityKind.Trader, 7, 5),
             new(FacilityKind.Blacksmith, 5, 5),
+            new(FacilityKind.SpecialTrader, 5, 7),
             new(FacilityKind.Turret, 4, 8),
             new(FacilityKind.Turret, 8, 4),
             new(FacilityKind.WorkSpot, 4, 4),

@@ -27,8 +27,13 @@ public static class IslandJoystick
             r.OffsetMin = Vector2.Zero;
             r.OffsetMax = Vector2.Zero;
         });
-        // An invisible catcher: it takes the touches without drawing anything.
-        area.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        // An invisible catcher: it takes the touches without drawing anything, except where a
+        // button (a facility's card) lies under the finger.
+        area.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Clear;
+            i.RaycastLast = true;
+        });
 
         var ring = RectTransform.Create("Background", area.Transform, r =>
         {

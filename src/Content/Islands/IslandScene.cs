@@ -34,5 +34,7 @@ public static class IslandScene
         var hud = IslandHud.Build(assets);
         Economy.EconomyStands.Build(assets, island, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
         Economy.IslandServices.Build(assets);
+        Workshop.Blacksmith.Build(assets, island);
+        Workshop.SpecialTrader.Build(assets, island);
     }
 }

@@ -4,6 +4,8 @@ namespace Bank;
 
 public partial class Currency
 {
+    private readonly Stack<PendingCurrencyChange> pendingChanges = new();
+
     /// <summary>Flies the gain icons from <paramref name="from"/> to the screen anchor and adds the amount when they arrive.</summary>
     public void GainWithEffects(int count, Transform? from)
     {
@@ -12,7 +14,7 @@ public partial class Currency
             Gain(count);
             return;
         }
-        currencyEffect.GainCurrencyWithParticles(from, UITransform, this, () => Gain(count));
+        currencyEffect.GainCurrencyWithParticles(from, UITransform, this, PendingCurrencyChange.For(pendingChanges, this, count, gain: true));
     }
 
     /// <summary>Flies the spending icons from the screen anchor to <paramref name="to"/> and takes the amount when they arrive.</summary>
@@ -23,7 +25,7 @@ public partial class Currency
             Spent(count);
             return;
         }
-        currencyEffect.SpentCurrencyWithParticles(UITransform, to, this, () => Spent(count));
+        currencyEffect.SpentCurrencyWithParticles(UITransform, to, this, PendingCurrencyChange.For(pendingChanges, this, count, gain: false));
     }
 
     /// <summary>Plays the gain icons only; the amount does not change.</summary>

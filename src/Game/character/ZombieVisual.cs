@@ -30,6 +30,7 @@ public sealed class ZombieVisual : Component
     private ZombieMovement? zombieMovement;
     private DeathAnimationEvent? deathAnimationEvent;
     private Health? health;
+    private Action? onFall;
     private MeleeAnimation? meleeAnimation;
 
     protected override void OnCreate()
@@ -47,12 +48,13 @@ public sealed class ZombieVisual : Component
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         mover = GetComponentInParent<Mover>();
         zombieMovement = GetComponentInParent<ZombieMovement>();
-        if (zombieMovement is not null) zombieMovement.OnFall += Fall;
+        onFall ??= Fall;
+        if (zombieMovement is not null) zombieMovement.OnFall += onFall;
     }
 
     protected override void OnDisable()
     {
-        if (zombieMovement is not null) zombieMovement.OnFall -= Fall;
+        if (zombieMovement is not null) zombieMovement.OnFall -= onFall;
     }
 
     protected override void OnDestroy()

@@ -18,9 +18,11 @@ public sealed class EnemyPopupDamage : Component
     private Health? health;
     private Animator? animator;
     private bool joined;
+    private Action<int>? onDamage;
 
     protected override void OnCreate()
     {
+        onDamage = Damage;
         health = GetComponentInParent<Health>();
         animator = GetComponent<Animator>();
     }
@@ -29,7 +31,7 @@ public sealed class EnemyPopupDamage : Component
     {
         if (health is not null && !joined)
         {
-            health.OnDamage += Damage;
+            health.OnDamage += onDamage;
             joined = true;
         }
         textPopup?.SceneObject.SetActive(false);
@@ -37,7 +39,7 @@ public sealed class EnemyPopupDamage : Component
 
     protected override void OnDisable()
     {
-        if (health is not null && joined) health.OnDamage -= Damage;
+        if (health is not null && joined) health.OnDamage -= onDamage;
         joined = false;
     }
 

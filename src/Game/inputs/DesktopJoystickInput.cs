@@ -25,8 +25,10 @@ public sealed class DesktopJoystickInput : Component
         var direction = Vector2.Zero;
         if (useKeyboard)
         {
-            var x = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
-            var y = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+            // An open panel takes the arrow keys for its buttons; WASD still walks.
+            var arrows = !Engine.UI.UIFocus.Of(World).ClaimsArrows;
+            var x = Axis(input, Key.D, arrows ? Key.Right : Key.None) - Axis(input, Key.A, arrows ? Key.Left : Key.None);
+            var y = Axis(input, Key.W, arrows ? Key.Up : Key.None) - Axis(input, Key.S, arrows ? Key.Down : Key.None);
             direction = MathX.Normalized(new Vector2(x, y));
         }
         if (useGamepad && input.GamepadConnected) direction += input.GamepadLeftStick;

@@ -36,7 +36,7 @@ public sealed class AdditionalEffectText : Component
 
     public void AddValue(int value)
     {
-        if (text is not null) text.Value = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is not null) text.SetNumber("+", value);
         if (animator.IsAlive()) animator.SetTrigger(ShowTrigger);
     }
 }

@@ -55,6 +55,6 @@ public sealed class CoinCollectedOnUI : Component
 
     private void SetText(int value)
     {
-        if (valueText is not null) valueText.Value = "+" + value.ToString(CultureInfo.InvariantCulture);
+        if (valueText is not null) valueText.SetNumber("+", value);
     }
 }

@@ -67,9 +67,22 @@ public sealed class CurrencyUITextPunch : SingletonBase<CurrencyUITextPunch>
     public void PlayPunch(int value, string coinSpriteName)
     {
         currentValue = currentValue < 0 ? value : currentValue + value;
-        if (valueText is not null)
-            valueText.Value = spriteTagTemplate.Replace("#", coinSpriteName) + " +" + currentValue.ToString(CultureInfo.InvariantCulture);
+        if (valueText is not null) valueText.SetNumber(PrefixFor(coinSpriteName), currentValue);
         if (animator.IsAlive()) animator.SetTrigger("punch");
+    }
+
+    private string? prefixSprite;
+    private string prefix = "";
+
+    /// <summary>The sprite tag and " +" before the count, made again only when the sprite changes.</summary>
+    private string PrefixFor(string coinSpriteName)
+    {
+        if (coinSpriteName != prefixSprite)
+        {
+            prefixSprite = coinSpriteName;
+            prefix = spriteTagTemplate.Replace("#", coinSpriteName) + " +";
+        }
+        return prefix;
     }
 
     /// <summary>Called by the punch animation at its end.</summary>

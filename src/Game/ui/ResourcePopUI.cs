@@ -55,6 +55,6 @@ public sealed class ResourcePopUI : Component
     private void Pop(int amount)
     {
         if (popUpAnimator.IsAlive()) popUpAnimator.SetTrigger(PunchTrigger);
-        if (popUpText is not null) popUpText.Value = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (popUpText is not null) popUpText.SetNumber("+", amount);
     }
 }

@@ -11,6 +11,7 @@ public sealed class AutoplayChoiceTests
     private static readonly AutoplayOffer ZombieClose = new(AutoplayTask.Fight, new Vector3(0f, 0f, 3f), 0);
     private static readonly AutoplayOffer ZombieFar = new(AutoplayTask.Fight, new Vector3(0f, 0f, 12f), 0);
     private static readonly AutoplayOffer Stock = new(AutoplayTask.Collect, new Vector3(-6f, 0f, 0f), 0);
+    private static readonly AutoplayOffer Turret = new(AutoplayTask.Build, new Vector3(6f, 0f, 6f), 15);
     private static readonly AutoplayOffer Trader = new(AutoplayTask.Trade, new Vector3(-3f, 0f, 0f), 0);
 
     public static TheoryData<string, AutoplayOffer[], int, int, int> Cases => new()
@@ -24,6 +25,8 @@ public sealed class AutoplayChoiceTests
         { "a stock to empty before a purchase", [CheapNear, Stock], 50, 0, 1 },
         { "bones enough for the trader before a purchase", [CheapNear, Trader], 50, AutoplayChoice.BonesWorthTrading, 1 },
         { "too few bones to be worth the walk", [CheapNear, Trader], 50, AutoplayChoice.BonesWorthTrading - 1, 0 },
+        { "a facility it can pay before cheaper land", [CheapNear, Turret], 20, 0, 1 },
+        { "land when the facility is out of reach", [CheapNear, Turret], 12, 0, 0 },
     };
 
     [Theory]

@@ -38,4 +38,22 @@ public sealed class AutoplayRunTests
         Assert.True(island.Game.RunUntil(() => island.Coins.CurrentValue > 0, maxSeconds: 5f), autoplay.Record.Summary(0));
         Assert.NotNull(autoplay.Record.TimeOf("first trade"));
     }
+
+    [Fact]
+    public void An_advert_card_is_watched_to_the_end_and_closed_with_its_reward()
+    {
+        using var island = new IslandOnePlay();
+        using var autoplay = GameContent.InstallAutoplay(island.Game.World);
+        island.Game.Frame();
+        var rewarded = 0;
+        var ad = island.Assets.Adverts.SellAllBones;
+        ad.OnSuccess += () => rewarded++;
+
+        Assert.True(ad.Call());
+        Assert.True(island.Game.RunUntil(() => autoplay.Pilot.Adverts.Watched == 1, maxSeconds: 30f));
+        island.Game.RunFrames(3);
+        Assert.Equal(1, rewarded);
+        Assert.Null(Gravemoth.Platform.LocalAdNetwork.Of(island.Game.World).Showing);
+        Assert.Equal(1f, island.Game.Time.TimeScale);
+    }
 }

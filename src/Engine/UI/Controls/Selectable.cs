@@ -12,6 +12,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool groupsAllowInteraction = true;
     private bool pointerInside;
     private bool pointerDown;
+    private bool focused;
     private Graphic? targetGraphic;
     private ColorBlock colors = ColorBlock.Default;
 
@@ -40,6 +41,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Holds the keyboard and gamepad focus (<see cref="UIFocus"/>); shows as highlighted.</summary>
+    public bool Focused
+    {
+        get => focused;
+        set { focused = value; ApplyTint(); }
+    }
+
     public ColorBlock Colors
     {
         get => colors;
@@ -52,7 +60,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public SelectionState State =>
         !interactable || !groupsAllowInteraction ? SelectionState.Disabled
         : pointerDown ? SelectionState.Pressed
-        : pointerInside ? SelectionState.Highlighted
+        : pointerInside || focused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     protected internal override void OnCreate() => targetGraphic ??= SceneObject.GetComponent<Graphic>();

@@ -193,7 +193,11 @@ public sealed partial class EventSystem
         return graphic;
     }
 
-    private Graphic? Raycast(Vector2 screenPoint, out IUICamera? camera)
+    // Two passes: the catch-alls only where nothing else was hit.
+    private Graphic? Raycast(Vector2 screenPoint, out IUICamera? camera) =>
+        Raycast(screenPoint, catchAlls: false, out camera) ?? Raycast(screenPoint, catchAlls: true, out camera);
+
+    private Graphic? Raycast(Vector2 screenPoint, bool catchAlls, out IUICamera? camera)
     {
         camera = null;
         var items = ui.DrawItems;
@@ -202,6 +206,7 @@ public sealed partial class EventSystem
             ref readonly var item = ref items[i];
             var g = item.Graphic;
             if (!g.RaycastTarget || !item.BlocksRaycasts || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            if (g.RaycastLast != catchAlls) continue;
             if (item.HasClip && !item.Clip.Contains(screenPoint)) continue;
             var rt = g.RectTransform;
             Vector2 local;

@@ -43,6 +43,12 @@ public abstract class Graphic : Component
     protected internal override void OnCreate() => rectTransform ??= RectTransform.Of(SceneObject);
 
     /// <summary>
+    /// A catch-all: it takes the pointer only where no other target lies, whatever is drawn above
+    /// or below it (a screen-wide touch area over world-space buttons, say).
+    /// </summary>
+    public bool RaycastLast { get; set; }
+
+    /// <summary>
     /// Whether a point already inside the rectangle (local space) counts as a hit; an element that
     /// is not a full rectangle can refine it.
     /// </summary>

@@ -14,6 +14,14 @@ public static class TextNumbers
         text.SetText(buffer[..NumberFormat.Integer(value, buffer)]);
     }
 
+    /// <summary>The plain decimal number after <paramref name="prefix"/>: "+12", or a sprite tag and a count.</summary>
+    public static void SetNumber(this Text text, ReadOnlySpan<char> prefix, long value)
+    {
+        Span<char> buffer = stackalloc char[prefix.Length + NumberFormat.MaxLength];
+        prefix.CopyTo(buffer);
+        text.SetText(buffer[..(prefix.Length + NumberFormat.Integer(value, buffer[prefix.Length..]))]);
+    }
+
     /// <summary>The short metric form: "999", "1.2k", "3.4M".</summary>
     public static void SetShortNumber(this Text text, long value)
     {

@@ -1,0 +1,17 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The controls of one panel in reading order, reachable from the keyboard and a gamepad while the
+/// panel is open. The panel opened last holds the focus.
+/// </summary>
+public sealed class FocusGroup : Component
+{
+    public Selectable[] items = [];
+
+    /// <summary>The item focused when the group opens.</summary>
+    public int firstFocus;
+
+    protected internal override void OnEnable() => UIFocus.Of(World).Open(this);
+
+    protected internal override void OnDisable() => UIFocus.Of(World).Close(this);
+}

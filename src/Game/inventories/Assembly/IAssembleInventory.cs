@@ -1,0 +1,7 @@
+namespace Gravemoth;
+
+/// <summary>A counter of delivered pieces that reports each change.</summary>
+public interface IAssembleInventory
+{
+    Action<int>? OnChangeStack { get; set; }
+}

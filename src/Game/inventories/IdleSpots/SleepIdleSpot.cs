@@ -1,0 +1,147 @@
+using Engine;
+using Grid;
+using Monetizations;
+using Upgrades;
+
+namespace Gravemoth;
+
+/// <summary>
+/// A work place for a survivor: hired or woken by a rewarded advert, the survivor works for
+/// <see cref="timeToSleep"/> seconds and then falls asleep. The spot's zone (where the player can
+/// watch the advert) shows exactly while there is no survivor at work. Only the hire is saved, so a
+/// survivor hired before a restart wakes up asleep.
+/// </summary>
+public class SleepIdleSpot : Component, IUnlockable
+{
+    public const string KeyPrefix = "IdleSpotHired";
+
+    public delegate void SpotEvent(SleepIdleSpot spot);
+
+    static SleepIdleSpot() => StaticState.Register(static () =>
+    {
+        OnEnterTrigger = null;
+        OnExitTrigger = null;
+    });
+
+    public static event SpotEvent? OnEnterTrigger;
+
+    public static event SpotEvent? OnExitTrigger;
+
+    public float timeToSleep = 30f;
+
+    public Ad? rewardVideoIdleAwake;
+
+    public IntAttribute? saveID;
+
+    public event Action? OnIdleSleep;
+
+    public event Action? OnIdleAwake;
+
+    public readonly WiredEvent OnIdleSleepWiredEvent = new();
+
+    public readonly WiredEvent OnIdleAwakeWiredEvent = new();
+
+    private float actualTimeToSleep;
+    private TriggerScreenUI? triggerScreenUI;
+    private CellTransform? cellTransform;
+    private Hireable? hireable;
+    private Action? enter, exit, success, end;
+
+    public Hireable? Hireable => hireable;
+
+    public bool IsIdleAwake => actualTimeToSleep >= 0f;
+
+    /// <summary>Seconds of work left; below 0 while asleep.</summary>
+    public float TimeLeft => actualTimeToSleep;
+
+    public TriggerScreenUI? Zone => triggerScreenUI;
+
+    public static string HireKey(Vector3Int cell, IntAttribute? id) =>
+        KeyPrefix + AttackIdleSpotUnlocker.FormatCell(cell) + (id is null ? "None" : id.ToString());
+
+    public void CallReward()
+    {
+        if (rewardVideoIdleAwake is null) return;
+        success ??= Success;
+        end ??= End;
+        rewardVideoIdleAwake.OnSuccess += success;
+        rewardVideoIdleAwake.OnEnd += end;
+        // An advert that cannot start never ends: its handlers would wake the survivor on some later advert.
+        if (!rewardVideoIdleAwake.Call()) End();
+    }
+
+    public void Lock() => Enabled = false;
+
+    public void SetLock() => Enabled = false;
+
+    public void Unlock() => Enabled = true;
+
+    public void SetUnlock() => Enabled = true;
+
+    protected override void OnCreate()
+    {
+        cellTransform = GetComponent<CellTransform>();
+        hireable = GetComponent<Hireable>();
+        if (hireable is not null) hireable.SetSaveKey(HireKey(cellTransform?.position ?? default, saveID));
+        triggerScreenUI = GetComponentInChildren<TriggerScreenUI>(includeInactive: true);
+        enter = () => OnEnterTrigger?.Invoke(this);
+        exit = () => OnExitTrigger?.Invoke(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (triggerScreenUI is null) return;
+        triggerScreenUI.OnEnter += enter;
+        triggerScreenUI.OnExit += exit;
+    }
+
+    protected override void OnDisable()
+    {
+        if (triggerScreenUI is null) return;
+        triggerScreenUI.OnEnter -= enter;
+        triggerScreenUI.OnExit -= exit;
+    }
+
+    protected override void OnStart()
+    {
+        actualTimeToSleep = 0f;
+        SetZone(hireable is null || !hireable.IsHired);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (actualTimeToSleep < 0f || hireable is null || !hireable.IsHired) return;
+        actualTimeToSleep -= Time.DeltaTime;
+        if (actualTimeToSleep < 0f) Sleep();
+    }
+
+    private void Sleep()
+    {
+        OnIdleSleep?.Invoke();
+        OnIdleSleepWiredEvent.Invoke();
+        SetZone(actualTimeToSleep < 0f);
+    }
+
+    private void Success()
+    {
+        if (hireable is not null && !hireable.IsHired) hireable.Hire();
+        Wake();
+    }
+
+    private void Wake()
+    {
+        actualTimeToSleep = timeToSleep;
+        OnIdleAwake?.Invoke();
+        OnIdleAwakeWiredEvent.Invoke();
+        SetZone(actualTimeToSleep < 0f);
+    }
+
+    private void End()
+    {
+        if (rewardVideoIdleAwake is null) return;
+        rewardVideoIdleAwake.OnSuccess -= success;
+        rewardVideoIdleAwake.OnEnd -= end;
+    }
+
+    private void SetZone(bool shown) => triggerScreenUI?.SceneObject.SetActive(shown);
+}
