@@ -26,6 +26,12 @@ public static class IslandExperienceBar
             i.Color = Palette.Panel;
             i.RaycastTarget = false;
         });
+        holder.SceneObject.AddComponent<ClearOfLeftColumn>(c =>
+        {
+            c.width = BarSize.X;
+            c.centreShift = BadgeSize * 0.5f;
+            c.leftOverhang = BadgeSize - 12f;
+        });
         var fill = RectTransform.Create("Fill", holder.Transform, r =>
         {
             r.AnchorMin = Vector2.Zero;
