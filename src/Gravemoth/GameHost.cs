@@ -7,7 +7,8 @@ namespace Gravemoth.App;
 
 /// <summary>
 /// Boots the game as the options say: save folder, save store (which keeps a second copy out),
-/// log, display, world, scene, then the window or the headless loop.
+/// log, world, scene, then the headless loop; or for a window run, the display, then the window
+/// opening while the store, log, world and scene are made beside it, then the window's loop.
 /// </summary>
 public sealed class GameHost
 {
@@ -57,61 +58,124 @@ public sealed class GameHost
             return ExitCodes.Usage;
         }
 
-        var preferences = StoreOpener.Open(saveDirectory, out var storeProblem, out var inUse);
-        if (!inUse) Log.SetFile(Path.Combine(saveDirectory, SaveLocation.LogFileName));
-        if (preferences is null)
-        {
-            Log.Error($"gravemoth: {storeProblem}");
-            return ExitCodes.Usage;
-        }
-
+        using var signals = new QuitSignals();
+        if (!options.Headless) return RunInWindow(saveDirectory, signals);
+        var start = Prepare(saveDirectory, windowed: false);
         try
         {
-            // Checked before the run rather than found out after it.
-            if (options.ScreenshotPath is { } shot && !ScreenshotTarget.CanWrite(shot, out var shotProblem))
+            if (start.Problem is { } problem)
             {
-                Log.Error($"gravemoth: {shotProblem}");
+                Log.Error($"gravemoth: {problem}");
                 return ExitCodes.Usage;
             }
-            return RunWithStore(preferences, saveDirectory);
+            return Play(start.World!, saveDirectory, null, signals);
         }
         finally
         {
-            (preferences as IDisposable)?.Dispose();
+            start.Dispose();
         }
     }
 
-    private int RunWithStore(IPreferences preferences, string saveDirectory)
+    /// <summary>
+    /// The window takes the longest of the start (the GL driver's set-up); the store, the world
+    /// and the first scene need no window, so they are made on another thread while it opens.
+    /// </summary>
+    private int RunInWindow(string saveDirectory, QuitSignals signals)
     {
-        if (options.Headless) return Play(preferences, saveDirectory, null);
-        using var window = DesktopHost.TryOpen(Settings(), out var windowProblem);
-        if (window is null)
+        Task<PreparedStart>? preparing = null;
+        DesktopHost? window = null;
+        PreparedStart? start = null;
+        try
         {
-            Log.Error($"gravemoth: {windowProblem}");
-            return ExitCodes.Usage;
+            string windowProblem;
+            try
+            {
+                window = DesktopHost.TryOpen(Settings(), out windowProblem,
+                    () => preparing = Task.Run(() => Prepare(saveDirectory, windowed: true)));
+            }
+            finally
+            {
+                // Waited for even when opening the window threw, so nothing runs on behind the exit.
+                if (preparing is not null) start = preparing.GetAwaiter().GetResult();
+            }
+            // Without a display the store is still opened first: its lock, its log and its problems
+            // come before the window's, as they did when the window opened after them.
+            start ??= Prepare(saveDirectory, windowed: false, buildWorld: false);
+            if (start.Problem is { } problem)
+            {
+                Log.Error($"gravemoth: {problem}");
+                return ExitCodes.Usage;
+            }
+            if (window is null)
+            {
+                Log.Error($"gravemoth: {windowProblem}");
+                return ExitCodes.Usage;
+            }
+            return Play(start.World!, saveDirectory, window, signals);
         }
-        return Play(preferences, saveDirectory, window);
+        finally
+        {
+            start?.Dispose();
+            window?.Dispose();
+        }
     }
 
-    private int Play(IPreferences preferences, string saveDirectory, DesktopHost? window)
+    /// <summary>Opens the store, takes its log, checks the screenshot target, then makes the world and loads the first scene.</summary>
+    private PreparedStart Prepare(string saveDirectory, bool windowed, bool buildWorld = true)
+    {
+        var preferences = StoreOpener.Open(saveDirectory, out var storeProblem, out var inUse);
+        if (!inUse) Log.SetFile(Path.Combine(saveDirectory, SaveLocation.LogFileName));
+        if (preferences is null) return new PreparedStart(null, null, storeProblem);
+        var start = new PreparedStart(preferences, null, null);
+        // Checked before the run rather than found out after it.
+        if (options.ScreenshotPath is { } shot && !ScreenshotTarget.CanWrite(shot, out var shotProblem))
+            return start with { Problem = shotProblem };
+        if (!buildWorld) return start;
+        try
+        {
+            return start with { World = BuildWorld(preferences, saveDirectory, windowed) };
+        }
+        catch
+        {
+            start.Dispose();
+            throw;
+        }
+    }
+
+    private World BuildWorld(IPreferences preferences, string saveDirectory, bool windowed)
     {
         var seed = options.Seed ?? Environment.TickCount;
         var scene = options.Scene ?? GameContent.DefaultScene;
         Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}, adverts {options.Ads.ToString().ToLowerInvariant()}");
 
-        using var signals = new QuitSignals();
-        using var world = new World(preferences, window?.Input, seed);
-        world.Systems.Add(new SaveFolder(saveDirectory));
-        if (options.ResetProgress)
+        // The window's input joins once the window is open (the world reads no input before its first frame).
+        var world = new World(preferences, null, seed);
+        try
         {
-            preferences.DeleteAll();
-            preferences.SaveNow();
-            Log.Info("Saved progress deleted (--reset-progress)");
+            world.Systems.Add(new SaveFolder(saveDirectory));
+            if (options.ResetProgress)
+            {
+                preferences.DeleteAll();
+                preferences.SaveNow();
+                Log.Info("Saved progress deleted (--reset-progress)");
+            }
+            InstallPlatform(world, windowed);
+            Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
+            GameContent.RegisterScenes(world);
+            world.Scenes.LoadSceneNow(scene);
+            return world;
         }
-        InstallPlatform(world, window);
-        Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
-        GameContent.RegisterScenes(world);
-        world.Scenes.LoadSceneNow(scene);
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    private int Play(World world, string saveDirectory, DesktopHost? window, QuitSignals signals)
+    {
+        var scene = options.Scene ?? GameContent.DefaultScene;
+        if (window is not null) world.InputSource = window.Input;
         if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
         using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
 
@@ -148,9 +212,9 @@ public sealed class GameHost
     }
 
     /// <summary>The clipboard of the window system when there is a window; the version of this executable either way.</summary>
-    private static void InstallPlatform(World world, DesktopHost? window)
+    private static void InstallPlatform(World world, bool windowed)
     {
-        var platform = window is null ? new PlatformServices() : new RaylibPlatformServices();
+        var platform = windowed ? new RaylibPlatformServices() : new PlatformServices();
         platform.ApplicationVersion = GameVersion.Current;
         world.Systems.Add<PlatformServices>(platform);
     }

@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
         Settings = settings;
         NativeHeapTuning.Apply();
         SystemFontFinder.BeginLookup();
+        PreparedFonts.Begin(FontLibrary.MetricsSize, FontLibrary.AllCodepoints);
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,10 +50,15 @@ public sealed class DesktopHost : IDisposable
 
     public AudioOutput Audio { get; } = null!;
 
-    /// <summary>Opens the window, or says why it cannot (no display) without touching raylib.</summary>
-    public static DesktopHost? TryOpen(DesktopSettings settings, out string problem)
+    /// <summary>
+    /// Opens the window, or says why it cannot (no display) without touching raylib. Once the
+    /// display has answered, <paramref name="displayReady"/> (when given) is called on this thread
+    /// just before the window opens: work that needs no window can start beside its opening.
+    /// </summary>
+    public static DesktopHost? TryOpen(DesktopSettings settings, out string problem, Action? displayReady = null)
     {
         if (!DisplayProbe.TryHoldDisplay(out problem, out var hold)) return null;
+        displayReady?.Invoke();
         DesktopHost host;
         // The probe's connection stays open until the window has its own, so the server does not reset in between.
         using (hold) host = new DesktopHost(settings);

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Engine.Physics;
 
 /// <summary>Axis-aligned box as min and max corners, for the broad phase.</summary>
@@ -12,10 +14,17 @@ internal struct Aabb
         Max = max;
     }
 
-    public readonly bool Overlaps(in Aabb other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    /// <summary>
+    /// Whether the boxes touch. All six comparisons at once, with one branch on the answer: the
+    /// searches test many boxes whose answers follow no pattern, and a mispredicted branch per
+    /// comparison cost more than the comparisons.
+    /// </summary>
+    public readonly bool Overlaps(in Aabb other)
+    {
+        var below = Vector128.LessThanOrEqual(Min.AsVector128(), other.Max.AsVector128());
+        var above = Vector128.GreaterThanOrEqual(Max.AsVector128(), other.Min.AsVector128());
+        return (below & above).AsInt32() == Vector128<int>.AllBitsSet;
+    }
 
     public readonly Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 

@@ -181,13 +181,17 @@ public sealed partial class PhysicsWorld
     private int KeepBlockers(int[] ids, int count, int mover, int self, int layer)
     {
         var kept = 0;
+        // A layer that meets every layer (the usual case) needs no look at the other object's layer.
+        var checkLayers = layer >= 0 && layerCollisions[layer] != uint.MaxValue;
         for (var i = 0; i < count; i++)
         {
             var id = ids[i];
+            if (id == self) continue;
             ref var r = ref records[id];
-            var c = r.Collider!;
-            if (id == self || c.IsTrigger || (mover >= 0 && r.Mover == mover)) continue;
-            if (layer >= 0 && !LayersCollide(layer, c.SceneObject.Layer)) continue;
+            if (mover >= 0 && r.Mover == mover) continue;
+            // The record's trigger flag is the collider's unless a change waits for the next sync.
+            if (r.Queued ? r.Collider!.IsTrigger : r.IsTrigger) continue;
+            if (checkLayers && !LayersCollide(layer, r.Collider!.SceneObject.Layer)) continue;
             ids[kept++] = id;
         }
         return kept;

@@ -6,6 +6,10 @@ public sealed partial class PhysicsWorld
 
     private int[] moveCandidates = new int[64];
 
+    // The blockers' shapes side by side: a move tests them again for every piece and pass, and
+    // reading them from one short array beats going back to records scattered over the world's.
+    private WorldShape[] moveShapes = new WorldShape[64];
+
     /// <summary>
     /// Moves a controller through the colliders as they stand: the motion is cut into pieces, and
     /// after each piece the capsule is pushed out of whatever it entered, so motion into a surface
@@ -29,6 +33,7 @@ public sealed partial class PhysicsWorld
         to.Max += motion;
         var count = Gather(from.Union(to).Expanded(skin + 0.01f), ref moveCandidates);
         count = KeepBlockers(moveCandidates, count, records[slot].Mover, slot, controller.SceneObject.Layer);
+        CopyCandidateShapes(count);
 
         var groundCos = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathX.Deg2Rad);
         var length = motion.Length();
@@ -65,12 +70,18 @@ public sealed partial class PhysicsWorld
         return flags;
     }
 
+    private void CopyCandidateShapes(int count)
+    {
+        if (moveShapes.Length < count) moveShapes = new WorldShape[Math.Max(count, moveShapes.Length * 2)];
+        for (var i = 0; i < count; i++) moveShapes[i] = records[moveCandidates[i]].Shape;
+    }
+
     private bool PushControllerOut(ref WorldShape shape, ref Vector3 offset, int count, float skin, float groundCos, ref CollisionFlags flags)
     {
         var pushed = false;
         for (var i = 0; i < count; i++)
         {
-            if (!ShapeContact.Test(shape, records[moveCandidates[i]].Shape, skin, out var normal, out var depth)) continue;
+            if (!ShapeContact.Test(shape, moveShapes[i], skin, out var normal, out var depth)) continue;
             if (normal.Y >= groundCos) flags |= CollisionFlags.Below;
             else if (normal.Y <= -groundCos) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
@@ -90,7 +101,7 @@ public sealed partial class PhysicsWorld
         var gap = limit;
         for (var i = 0; i < count; i++)
         {
-            if (!ShapeContact.Test(shape, records[moveCandidates[i]].Shape, gap, out _, out var depth)) continue;
+            if (!ShapeContact.Test(shape, moveShapes[i], gap, out _, out var depth)) continue;
             if (depth >= 0f) return 0f;
             gap = MathF.Min(gap, -depth);
         }

@@ -137,10 +137,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Collects the ids of colliders whose bounds touch <paramref name="box"/>, each once.</summary>
     private int Gather(in Aabb box, ref int[] buffer)
     {
+        var range = grid.RangeOf(box);
+        // Within one cell every collider is listed once, so no visits need marking (which would
+        // write to the entries as well as read them).
+        if (range.CellCount == 1 && largeCount == 0) return GatherCell(grid.Find(range.MinX, range.MinY, range.MinZ), box, ref buffer);
         var visit = NextStamp();
         var count = 0;
         for (var l = 0; l < largeCount; l++) Collect(large[l], visit, box, ref buffer, ref count);
-        var range = grid.RangeOf(box);
         if (range.CellCount > Math.Max(LargeColliderCells, recordCount))
         {
             for (var i = 0; i < recordCount; i++)
@@ -156,6 +159,19 @@ public sealed partial class PhysicsWorld
             var cell = grid.Find(x, y, z);
             if (cell < 0) continue;
             foreach (var id in grid.Items(cell)) Collect(id, visit, box, ref buffer, ref count);
+        }
+        return count;
+    }
+
+    private int GatherCell(int cell, in Aabb box, ref int[] buffer)
+    {
+        if (cell < 0) return 0;
+        var count = 0;
+        foreach (var id in grid.Items(cell))
+        {
+            if (!broad[id].Box.Overlaps(box)) continue;
+            if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+            buffer[count++] = id;
         }
         return count;
     }

@@ -3,7 +3,9 @@ namespace Engine.Physics;
 /// <summary>
 /// A hash grid: cells keyed by their packed integer coordinates, each holding the
 /// ids of the colliders whose bounds touch it. Cells are kept once made, so a world that has
-/// settled adds and removes ids without allocating. Cells inside a block around those in use are
+/// settled adds and removes ids without allocating. Each cell's ids sit in a block of one shared
+/// pool, its count in the block's first entry, so a search reads a cell from one cache line (cells
+/// made one after another lie side by side) instead of chasing an array of its own. Cells inside a block around those in use are
 /// also found through a flat array indexed by coordinate, so the searches every step make no
 /// hash look-ups; the block grows (with room to spare) as cells are made, up to a size limit
 /// beyond which far-off cells are found through the hash alone.
@@ -20,8 +22,14 @@ internal sealed class SpatialGrid
     private int[] dense = [];
     private int denseMinX, denseMinY, denseMinZ;
     private int denseSizeX, denseSizeY, denseSizeZ;
-    private int[][] items = new int[256][];
-    private int[] counts = new int[256];
+    // A new cell's block: its count and up to 15 ids, one cache line. A full block moves to the
+    // end of the pool at twice the size (the old space is left unused).
+    private const int FirstBlockSize = 16;
+
+    private int[] pool = new int[256 * FirstBlockSize];
+    private int poolUsed;
+    private int[] blockStart = new int[256];
+    private int[] blockSize = new int[256];
     private CellPlace[] places = new CellPlace[256];
     private int cellCount;
 
@@ -90,7 +98,11 @@ internal sealed class SpatialGrid
 
     private int FindHashed(int x, int y, int z) => cellByKey.TryGetValue(Key(x, y, z), out var cell) ? cell : -1;
 
-    public ReadOnlySpan<int> Items(int cell) => new(items[cell], 0, counts[cell]);
+    public ReadOnlySpan<int> Items(int cell)
+    {
+        var start = blockStart[cell];
+        return new ReadOnlySpan<int>(pool, start + 1, pool[start]);
+    }
 
     /// <summary>Cells made so far; their indices run from 0 to this.</summary>
     public int CellCount => cellCount;
@@ -105,9 +117,11 @@ internal sealed class SpatialGrid
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
             var cell = FindOrCreate(x, y, z);
-            var list = items[cell];
-            if (counts[cell] == list.Length) items[cell] = list = Grow(list);
-            list[counts[cell]++] = id;
+            var start = blockStart[cell];
+            var count = pool[start];
+            if (count + 1 == blockSize[cell]) start = MoveBlock(cell, blockSize[cell] * 2);
+            pool[start + 1 + count] = id;
+            pool[start] = count + 1;
         }
         Grow(range);
     }
@@ -120,13 +134,13 @@ internal sealed class SpatialGrid
         {
             var cell = Find(x, y, z);
             if (cell < 0) continue;
-            var list = items[cell];
-            var count = counts[cell];
-            for (var i = 0; i < count; i++)
+            var start = blockStart[cell];
+            var count = pool[start];
+            for (var i = start + 1; i <= start + count; i++)
             {
-                if (list[i] != id) continue;
-                list[i] = list[count - 1];
-                counts[cell] = count - 1;
+                if (pool[i] != id) continue;
+                pool[i] = pool[start + count];
+                pool[start] = count - 1;
                 break;
             }
         }
@@ -136,16 +150,17 @@ internal sealed class SpatialGrid
     {
         var key = Key(x, y, z);
         if (cellByKey.TryGetValue(key, out var cell)) return cell;
-        if (cellCount == items.Length)
+        if (cellCount == blockStart.Length)
         {
-            Array.Resize(ref items, cellCount * 2);
-            Array.Resize(ref counts, cellCount * 2);
+            Array.Resize(ref blockStart, cellCount * 2);
+            Array.Resize(ref blockSize, cellCount * 2);
             Array.Resize(ref places, cellCount * 2);
         }
         cell = cellCount++;
         places[cell] = new CellPlace(x, y, z);
-        items[cell] = new int[16];
-        counts[cell] = 0;
+        blockStart[cell] = Reserve(FirstBlockSize);
+        blockSize[cell] = FirstBlockSize;
+        pool[blockStart[cell]] = 0;
         cellByKey.Add(key, cell);
         PlaceInBlock(x, y, z, cell);
         return cell;
@@ -229,10 +244,22 @@ internal sealed class SpatialGrid
         Occupied.MaxZ = Math.Max(Occupied.MaxZ, range.MaxZ);
     }
 
-    private static int[] Grow(int[] list)
+    /// <summary>Space for a block at the end of the pool; returns where it starts.</summary>
+    private int Reserve(int size)
     {
-        var bigger = new int[list.Length * 2];
-        list.CopyTo(bigger, 0);
-        return bigger;
+        if (poolUsed + size > pool.Length) Array.Resize(ref pool, Math.Max(pool.Length * 2, poolUsed + size));
+        var start = poolUsed;
+        poolUsed += size;
+        return start;
+    }
+
+    private int MoveBlock(int cell, int size)
+    {
+        var start = Reserve(size);
+        var old = blockStart[cell];
+        Array.Copy(pool, old, pool, start, pool[old] + 1);
+        blockStart[cell] = start;
+        blockSize[cell] = size;
+        return start;
     }
 }

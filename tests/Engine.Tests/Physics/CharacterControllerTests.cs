@@ -139,6 +139,31 @@ public sealed class CharacterControllerTests : IDisposable
         AssertClose(new Vector3(10f, 0f, 0f), walker.Transform.Position);
     }
 
+    [Theory]
+    [InlineData("solid to trigger", true)]
+    [InlineData("trigger to solid", false)]
+    [InlineData("onto a layer it does not meet", true)]
+    public void A_wall_changed_between_two_moves_of_one_frame_is_met_as_it_now_is(string change, bool passes)
+    {
+        var wall = scene.SolidBox("Wall", new Vector3(3f, 0f, 0f), new Vector3(1f, 4f, 4f));
+        var box = wall.GetComponent<BoxCollider>()!;
+        box.IsTrigger = change == "trigger to solid";
+        scene.Physics.SetLayerCollision(0, 5, false);
+        var walker = scene.Walker("P", Vector3.Zero, record: false);
+        walker.Move(new Vector3(0.5f, 0f, 0f));
+
+        switch (change)
+        {
+            case "solid to trigger": box.IsTrigger = true; break;
+            case "trigger to solid": box.IsTrigger = false; break;
+            default: wall.Layer = 5; break;
+        }
+        walker.Move(new Vector3(9.5f, 0f, 0f));
+
+        if (passes) AssertClose(new Vector3(10f, 0f, 0f), walker.Transform.Position);
+        else Assert.True(walker.Transform.Position.X <= 2f + Tolerance, $"walked through the wall to {walker.Transform.Position}");
+    }
+
     [Fact]
     public void A_long_move_does_not_tunnel_through_a_thin_wall()
     {

@@ -43,6 +43,31 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(expected.Length > 0, scene.Physics.CheckSphere(new Vector3(2f, 0f, 0f), 2.6f, mask, triggers));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(40)]
+    [InlineData(100)]
+    public void A_crowded_cell_keeps_every_collider_through_growth_and_removal(int crowd)
+    {
+        // Small boxes packed into one grid cell, more than its first block of ids holds.
+        var boxes = new SceneObject[crowd];
+        for (var i = 0; i < crowd; i++)
+            boxes[i] = scene.SolidBox("Box " + i, new Vector3(0.5f + (i % 10) * 0.3f, 0.5f, 0.5f + (i / 10) * 0.03f), new Vector3(0.1f));
+        var buffer = new Collider[crowd + 1];
+
+        Assert.Equal(crowd, scene.Physics.OverlapBox(new Vector3(2f, 0.5f, 2f), new Vector3(2f), Quaternion.Identity, buffer));
+
+        for (var i = 0; i < crowd; i += 2) boxes[i].SetActive(false);
+        var left = scene.Physics.OverlapBox(new Vector3(2f, 0.5f, 2f), new Vector3(2f), Quaternion.Identity, buffer);
+        Assert.Equal(crowd / 2, left);
+        foreach (var c in buffer.AsSpan(0, left)) Assert.True(c.SceneObject.ActiveSelf);
+
+        for (var i = 0; i < crowd; i += 2) boxes[i].SetActive(true);
+        boxes[crowd - 1].Transform.Position = new Vector3(50f, 0.5f, 50f);
+        Assert.Equal(crowd - 1, scene.Physics.OverlapBox(new Vector3(2f, 0.5f, 2f), new Vector3(2f), Quaternion.Identity, buffer));
+        Assert.Equal(1, scene.Physics.OverlapSphere(new Vector3(50f, 0.5f, 50f), 0.5f, buffer));
+    }
+
     [Fact]
     public void A_buffer_too_small_takes_the_first_results_and_the_count_says_how_many()
     {

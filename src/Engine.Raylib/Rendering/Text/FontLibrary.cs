@@ -16,7 +16,7 @@ internal sealed unsafe class FontLibrary : IDisposable
     private readonly string? boldPath;
     private readonly FontFace?[] regular = new FontFace?[Sizes.Length];
     private readonly FontFace?[] bold = new FontFace?[Sizes.Length];
-    private readonly int[] codepoints = Codepoints();
+    private readonly int[] codepoints = AllCodepoints;
     private FontFace? fallback;
 
     public FontLibrary()
@@ -66,7 +66,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     private FontFace Load(string path, int size)
     {
-        var font = Rl.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = PreparedFonts.Take(path, size)?.Upload() ?? Rl.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Warning($"Could not load the font {path} at {size} px: using raylib's built-in font");
@@ -84,6 +84,8 @@ internal sealed unsafe class FontLibrary : IDisposable
     }
 
     /// <summary>Latin-1 and the symbols the game's texts use (arrows, ticks, stars, dashes, quotes, the euro).</summary>
+    internal static readonly int[] AllCodepoints = Codepoints();
+
     private static int[] Codepoints()
     {
         var list = new List<int>();
