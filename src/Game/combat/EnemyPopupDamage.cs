@@ -17,37 +17,28 @@ public sealed class EnemyPopupDamage : Component
 
     private Health? health;
     private Animator? animator;
-    private bool joined;
-    private Action<int>? onDamage;
 
+    // Joined once for the object's life: joining on every enable would build a new multicast
+    // delegate each time a pooled zombie comes back. While disabled, Damage ignores the hits.
     protected override void OnCreate()
     {
-        onDamage = Damage;
         health = GetComponentInParent<Health>();
         animator = GetComponent<Animator>();
+        if (health is not null) health.OnDamage += Damage;
     }
 
-    protected override void OnEnable()
-    {
-        if (health is not null && !joined)
-        {
-            health.OnDamage += onDamage;
-            joined = true;
-        }
-        textPopup?.SceneObject.SetActive(false);
-    }
+    protected override void OnEnable() => textPopup?.SceneObject.SetActive(false);
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
-        if (health is not null && joined) health.OnDamage -= onDamage;
-        joined = false;
+        if (health.IsAlive()) health.OnDamage -= Damage;
     }
 
     public bool IsValid(DeathType? deathType) => deathType is not null && deathTypes.Contains(deathType);
 
     public void Damage(int damageValue)
     {
-        if (!IsValid(health?.LastDamager?.DeathType) || textPopup is null) return;
+        if (!IsActiveAndEnabled || !IsValid(health?.LastDamager?.DeathType) || textPopup is null) return;
         textPopup.Text = damageValue >= 0 && damageValue < smallNumbers.Length ? smallNumbers[damageValue] : "-" + damageValue;
         textPopup.SceneObject.SetActive(true);
         animator?.SetTrigger(PopupTrigger);

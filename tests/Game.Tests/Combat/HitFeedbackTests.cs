@@ -157,6 +157,50 @@ public sealed class HitFeedbackTests
     }
 
     [Theory]
+    // popup switched on at the hit → its text shows; off → nothing, even after trips through the pool
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_popup_follows_its_zombie_through_pool_trips_and_stays_quiet_while_off(bool on)
+    {
+        var player = DataAsset.Create<DeathType>("PlayerBlade");
+        SceneObject? root = null;
+        SceneObject? popup = null;
+        Health? health = null;
+        TextLabel? label = null;
+        using var arena = new Arena(() =>
+        {
+            root = new SceneObject("Zombie");
+            health = root.AddComponent<Health>(h => h.maxLife = 1000);
+            popup = root.AddChild("Popup");
+            label = popup.AddChild("Text").AddComponent<TextLabel>();
+            popup.AddComponent<EnemyPopupDamage>(p =>
+            {
+                p.textPopup = label;
+                p.deathTypes.Add(player);
+            });
+        });
+        var damager = new SceneObject("Damager").AddComponent<DamagerEntity>(d =>
+        {
+            d.damageAmount = 5;
+            d.deathType = player;
+        });
+        for (var trip = 0; trip < 3; trip++)
+        {
+            root!.SetActive(false);
+            damager.Damage(health!);
+            Assert.False(label!.SceneObject.ActiveSelf);
+            root.SetActive(true);
+            arena.Game.Frame();
+        }
+        popup!.SetActive(on);
+
+        damager.Damage(health!);
+
+        Assert.Equal(on, label!.SceneObject.ActiveSelf);
+        if (on) Assert.Equal("-5", label.Text);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 3 * 5)]
     public void The_layer_test_reports_once_in_all_or_every_overlap_every_step(bool triggerOnce, int expected)
