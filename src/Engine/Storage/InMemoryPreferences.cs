@@ -3,24 +3,32 @@ namespace Engine;
 /// <summary>A save store that lives in memory: for tests, and for runs that must leave no trace.</summary>
 public sealed class InMemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    // Typed entries rather than objects: a number written every frame must not be boxed every frame.
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+
+    private enum Kind : byte { Int, Float, String }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
 
     /// <summary>Saves asked for, deferred or at once.</summary>
     public int SaveCount { get; private set; }
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => values[Check(key)] = value;
+    public void SetInt(string key, int value) => values[Check(key)] = new Entry(Kind.Int, value, 0f, null);
 
-    public void SetFloat(string key, float value) => values[Check(key)] = value;
+    public void SetFloat(string key, float value) => values[Check(key)] = new Entry(Kind.Float, 0, value, null);
 
-    public void SetString(string key, string value) => values[Check(key)] = value ?? string.Empty;
+    public void SetString(string key, string value) => values[Check(key)] = new Entry(Kind.String, 0, 0f, value ?? string.Empty);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
