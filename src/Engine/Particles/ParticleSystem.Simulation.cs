@@ -89,7 +89,8 @@ public sealed partial class ParticleSystem
     {
         var bursts = Bursts;
         if (bursts.Length == 0) return;
-        if (burstCycles is null || burstCycles.Length != bursts.Length) burstCycles = new int[bursts.Length];
+        EnsureBurstCycles();
+        var burstCycles = this.burstCycles!;
         for (var b = 0; b < bursts.Length; b++)
         {
             var burst = bursts[b];
@@ -105,6 +106,18 @@ public sealed partial class ParticleSystem
     private void ResetBursts()
     {
         if (burstCycles is not null) Array.Clear(burstCycles);
+    }
+
+    private void PrepareStorage()
+    {
+        EnsureStorage();
+        EnsureBurstCycles();
+    }
+
+    private void EnsureBurstCycles()
+    {
+        var bursts = Bursts;
+        if (bursts.Length > 0 && (burstCycles is null || burstCycles.Length != bursts.Length)) burstCycles = new int[bursts.Length];
     }
 
     private void EnsureStorage()

@@ -184,6 +184,9 @@ public sealed partial class ParticleSystem : Component
     protected internal override void OnEnable()
     {
         ParticleSimulation.Of(World);
+        // Made as the system wakes, not at its first burst in the middle of play (a pooled
+        // zombie's splash would otherwise make its array at its first hit).
+        PrepareStorage();
         RenderRegistry.Of(World).ParticleSystems.Add(this);
         if (PlayOnAwake)
         {
