@@ -137,10 +137,17 @@ public sealed partial class Animator
     {
         var t = Transform;
         if (path.Length == 0 || path == ".") return t.SceneObject;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked segment by segment: a zombie from the pool binds its clips as it first plays them.
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
-            t = t.Find(part)!;
-            if (t is null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            var child = t.Find(part);
+            if (child is null) return null;
+            t = child;
         }
         return t.SceneObject;
     }

@@ -180,10 +180,13 @@ public sealed partial class Transform : EngineObject
 
     public void LookAt(Transform target) => LookAt(target.Position);
 
-    public Transform? Find(string childName)
+    public Transform? Find(string childName) => Find(childName.AsSpan());
+
+    /// <summary>The first direct child with this name; a name cut from a longer path needs no string of its own.</summary>
+    public Transform? Find(ReadOnlySpan<char> childName)
     {
         foreach (var child in children)
-            if (child.Name == childName) return child;
+            if (childName.SequenceEqual(child.Name.AsSpan())) return child;
         return null;
     }
 
