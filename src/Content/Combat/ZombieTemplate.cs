@@ -75,7 +75,11 @@ public static class ZombieTemplate
         AddPopup(root, combat);
         var splash = AddSplash(root);
 
-        root.AddComponent<Animator>(a => a.Controller = ZombieAnimations.Controller);
+        root.AddComponent<Animator>(a =>
+        {
+            a.Controller = ZombieAnimations.Controller;
+            a.BindAllOnEnable = true;
+        });
         root.AddComponent<MeleeAnimation>();
         root.AddComponent<DeathAnimationEvent>();
         root.AddComponent<ZombieVisual>(v =>
@@ -165,7 +169,11 @@ public static class ZombieTemplate
             l.Size = 0.55f;
             l.Color = new Color(1f, 0.92f, 0.4f);
         });
-        popup.AddComponent<Animator>(a => a.Controller = DamagePopupAnimations.Controller);
+        popup.AddComponent<Animator>(a =>
+        {
+            a.Controller = DamagePopupAnimations.Controller;
+            a.BindAllOnEnable = true;
+        });
         popup.AddComponent<EnemyPopupDamage>(p =>
         {
             p.textPopup = label;

@@ -47,14 +47,35 @@ public sealed partial class Animator
         }
     }
 
-    private void Dispatch(in AnimationEvent e)
+    private Dictionary<string, Receiver[]> CurrentReceivers(SceneObject obj)
     {
-        var obj = SceneObject;
         if (receivers is null || receiversComponentCount != obj.ComponentCount)
         {
             receivers = new(StringComparer.Ordinal);
             receiversComponentCount = obj.ComponentCount;
         }
+        return receivers;
+    }
+
+    /// <summary>Finds the receivers of the clip's events ahead of its first play; names without one are left for play to report.</summary>
+    private void PrepareReceivers(AnimationClip clip)
+    {
+        var obj = SceneObject;
+        var known = CurrentReceivers(obj);
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var name = events[i].FunctionName;
+            if (known.ContainsKey(name)) continue;
+            var list = FindReceivers(obj, name);
+            if (list.Length > 0) known[name] = list;
+        }
+    }
+
+    private void Dispatch(in AnimationEvent e)
+    {
+        var obj = SceneObject;
+        var receivers = CurrentReceivers(obj);
         if (!receivers.TryGetValue(e.FunctionName, out var list))
         {
             list = FindReceivers(obj, e.FunctionName);

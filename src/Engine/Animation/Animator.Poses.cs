@@ -17,6 +17,7 @@ public sealed partial class Animator
         slots = null;
         slotIndex = null;
         clipSlots = null;
+        prepared = false;
     }
 
     /// <summary>Writes this frame's pose: the current clip, or a cross-fade from the previous state's clip.</summary>
@@ -129,6 +130,7 @@ public sealed partial class Animator
 
     private void Warn(string key, string message)
     {
+        if (preparing) return;
         if (controller is null) Log.Warning(message);
         else controller.WarnOnce(key, message);
     }

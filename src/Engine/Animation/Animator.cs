@@ -98,6 +98,7 @@ public sealed partial class Animator : Component
     protected internal override void OnEnable()
     {
         AnimationSystem.Of(World).Animators.Add(this);
+        if (BindAllOnEnable && !prepared) PrepareAllClips();
         ResetToDefault();
     }
 

@@ -278,6 +278,41 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Rest", second.GetComponent<Animator>()!.CurrentStateName);
     }
 
+    [Theory]
+    // clips bound at the first enable, or each at its first play
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Copies_bound_ahead_or_at_first_play_pose_alike_even_a_child_added_after_they_woke(bool bindAllOnEnable)
+    {
+        var c = new AnimatorController("Arm").AddTrigger("Raise");
+        var rest = c.AddState("Rest", new AnimationClip("Rest", 1f, looping: true).Position("Body/Arm", (0f, Vector3.Zero)));
+        var raised = c.AddState("Raised", new AnimationClip("Raised", 1f, looping: true)
+            .Position("Body/Arm", (0f, new Vector3(0, 2, 0)))
+            .Position("Body/Leg", (0f, new Vector3(0, 1, 0))));
+        rest.AddTransition(raised).WhenTrigger("Raise");
+        var template = Template.Create("Walker", root =>
+        {
+            root.AddChild("Body").AddChild("Arm");
+            root.AddComponent<Animator>(a =>
+            {
+                a.Controller = c;
+                a.BindAllOnEnable = bindAllOnEnable;
+            });
+        });
+        var first = EngineObject.Instantiate(template);
+        var second = EngineObject.Instantiate(template);
+        game.Frame();
+        var leg = first.Transform.Find("Body")!.SceneObject.AddChild("Leg");
+
+        first.GetComponent<Animator>()!.SetTrigger("Raise");
+        game.RunFrames(2);
+
+        Assert.Equal(new Vector3(0, 2, 0), first.Transform.Find("Body")!.Find("Arm")!.LocalPosition);
+        Assert.Equal(new Vector3(0, 1, 0), leg.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, second.Transform.Find("Body")!.Find("Arm")!.LocalPosition);
+        Assert.Equal("Rest", second.GetComponent<Animator>()!.CurrentStateName);
+    }
+
     [Fact]
     public void Unknown_names_are_ignored_with_a_warning_and_a_mistyped_parameter_is_not_written()
     {
