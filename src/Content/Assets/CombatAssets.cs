@@ -52,7 +52,7 @@ public sealed class CombatAssets
             a.staticAttributeValues.AddRange(BladeDamages);
         });
 
-        Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 9f, limitPerSpot: 2);
+        Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 6f, limitPerSpot: 3);
         Brute = new ZombieStats(ZombieKind.Brute, life: 8, bones: 5, speed: 1.2f, scale: 1.35f, spawnSeconds: 16f, limitPerSpot: 1);
         Runner = new ZombieStats(ZombieKind.Runner, life: 2, bones: 1, speed: 3.6f, scale: 0.85f, spawnSeconds: 7f, limitPerSpot: 2);
         foreach (var stats in new[] { Walker, Brute, Runner }) stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));

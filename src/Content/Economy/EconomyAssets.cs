@@ -14,9 +14,11 @@ public sealed class EconomyAssets
 
     internal EconomyAssets(BankAssets bank)
     {
-        // Level 0, 1, 2...: bones taken and coins paid per exchange. Dearer levels pay better.
-        TraderSell = Rate("TraderSell", 2, 3, 4, 5);
-        TraderBuy = Rate("TraderBuy", 1, 2, 3, 5);
+        // Level 0, 1, 2...: bones taken and coins paid per exchange. Dearer levels pay better. At the
+        // first island's level a bone is worth two coins: with the walkers a player kills and the
+        // turrets' stocks that buys a ring of land in a few minutes, so the island never stalls.
+        TraderSell = Rate("TraderSell", 1, 1, 2, 2);
+        TraderBuy = Rate("TraderBuy", 1, 2, 5, 6);
         TraderBuyMethod = DataAsset.Create<BasicBuyMethod>("TraderBuyMethod", m => m.cooldownForBuy = 0.2f);
 
         IconPools = DataAsset.Create<PoolGroup>("CurrencyIconPools");

@@ -12,12 +12,13 @@ public sealed class AutoplayRunTests
         using var autoplay = GameContent.InstallAutoplay(island.Game.World);
 
         // The first ring (100 coins) and its two turrets (15 each) cost more than the purse: it
-        // spends until what is left buys nothing, the cheapest land first.
+        // spends until what is left buys nothing, the turrets and the land under them first.
         Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought >= 12 && island.Coins.CurrentValue < 10, maxSeconds: 90f), autoplay.Record.Summary(0));
         island.Game.RunSeconds(5f);
 
         Assert.True(island.Coins.CurrentValue < 10, autoplay.Record.Summary(0));
-        Assert.Equal(100, autoplay.Record.CoinsSpent + island.Coins.CurrentValue);
+        Assert.Equal(100 + autoplay.Record.CoinsEarned, autoplay.Record.CoinsSpent + island.Coins.CurrentValue);
+        Assert.NotNull(autoplay.Record.TimeOf("first turret"));
         Assert.NotNull(autoplay.Record.TimeOf("first land"));
         Assert.True(autoplay.Record.TimeOf("first land") < 15f);
         // 60 coins of land fill the first experience bar.

@@ -41,8 +41,8 @@ public sealed class AdvertStandTests
         Assert.Equal(0f, clockUnderCard);
         Assert.Equal(1f, island.Game.Time.TimeScale);
         Assert.Equal(0, island.Bones.CurrentValue);
-        // The trader's level-0 rate is 2 bones for 1 coin; doubled, a coin a bone.
-        Assert.Equal(BankAssets.StartingCoins + 10, island.Coins.CurrentValue);
+        // The trader's level-0 rate is a coin a bone; doubled, two coins a bone.
+        Assert.Equal(BankAssets.StartingCoins + 20, island.Coins.CurrentValue);
         Assert.False(ScreenTaps.Shows(island, EconomyStands.SellAllOffer));
     }
 

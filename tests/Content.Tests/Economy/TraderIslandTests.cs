@@ -15,7 +15,8 @@ public sealed class TraderIslandTests
         using var island = new IslandOnePlay();
         var trader = Trader(island);
         var (takes, gives) = (trader.AmountSpend, trader.AmountEarned);
-        island.Bones.Gain(4 * takes + 1);
+        // Four exchanges' worth and what is too little for a fifth.
+        island.Bones.Gain(4 * takes + takes - 1);
 
         Assert.True(island.WalkTo(trader.Transform.Position));
         Assert.True(island.Game.RunUntil(() => island.Bones.CurrentValue < takes, 10f));
@@ -26,9 +27,9 @@ public sealed class TraderIslandTests
 
         Assert.Equal($"<sprite=\"Coins\"> +{4 * gives}", punched);
         Assert.Equal(-1, punch.currentValue);
-        Assert.Equal(1, island.Bones.CurrentValue);
+        Assert.Equal(takes - 1, island.Bones.CurrentValue);
         Assert.Equal(BankAssets.StartingCoins + 4 * gives, island.Coins.CurrentValue);
-        Assert.Equal(3, takes);
+        Assert.Equal(1, takes);
         Assert.Equal(2, gives);
     }
 
@@ -56,7 +57,7 @@ public sealed class TraderIslandTests
         using var island = new IslandOnePlay();
         var sign = island.Game.World.FindFirst<TraderUI>()!;
 
-        Assert.Equal("<sprite name=\"Bones\">\n3 ", sign.currencyText!.Value);
+        Assert.Equal("<sprite name=\"Bones\">\n1 ", sign.currencyText!.Value);
         Assert.Equal("<sprite name=\"Coins\">\n2 ", sign.tradeText!.Value);
         Assert.True(TraderSign.CurrencySprites.TryGet("Bones", out _));
         Assert.True(TraderSign.CurrencySprites.TryGet("Coins", out _));

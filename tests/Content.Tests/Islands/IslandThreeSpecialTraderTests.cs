@@ -39,8 +39,8 @@ public sealed class IslandThreeSpecialTraderTests
         game.RunSeconds(2f);
 
         Assert.Equal(0, bank.Bones.CurrentValue);
-        // At the traders' first rate ten bones make five coins; the special trader triples that.
-        Assert.Equal(coins + (int)(10 / 2 * SpecialTrader.Multiplier), bank.Coins.CurrentValue);
+        // At the traders' first rate ten bones make ten coins; the special trader triples that.
+        Assert.Equal(coins + (int)(10 * SpecialTrader.Multiplier), bank.Coins.CurrentValue);
         Assert.Equal(1, SpecialTraderUI.SpecialTraderRVsWatched);
     }
 }
