@@ -28,7 +28,7 @@ public static class IdleSpotCard
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
             i.RaycastTarget = false;
         });
-        var title = Text(face.Transform, "Title", 32f, 0.55f, 1f);
+        var title = UpgradeCard.Line(face.Transform, "Title", 32f, 0.55f, 1f);
         title.Value = string.Format(forHired ? WakeTitle : HireTitle, survivor);
         var rect = RectTransform.Create("Button", face.Transform, r =>
         {
@@ -42,7 +42,7 @@ public static class IdleSpotCard
             b.TargetGraphic = image;
             b.Colors = UpgradeCard.ButtonColors;
         });
-        Text(rect.Transform, "Label", 26f, 0f, 1f).Value = forHired ? WakeButton : HireButton;
+        UpgradeCard.Line(rect.Transform, "Label", 26f, 0f, 1f).Value = forHired ? WakeButton : HireButton;
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
         face.SceneObject.SetActive(false);
@@ -54,19 +54,4 @@ public static class IdleSpotCard
             u.onlySpot = sleepSpot;
         });
     }
-
-    private static Text Text(Transform parent, string name, float size, float bottom, float top) =>
-        RectTransform.Create(name, parent, r =>
-        {
-            r.AnchorMin = new Vector2(0f, bottom);
-            r.AnchorMax = new Vector2(1f, top);
-            r.SizeDelta = Vector2.Zero;
-        }).SceneObject.AddComponent<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.Alignment = UIAlignment.MiddleCenter;
-            t.RaycastTarget = false;
-        });
 }

@@ -153,7 +153,8 @@ public static class UpgradeCard
         return (button, label);
     }
 
-    private static Text Line(Transform parent, string name, float size, float bottom, float top) =>
+    /// <summary>A line of bold white text across the card between two heights (fractions of the parent).</summary>
+    internal static Text Line(Transform parent, string name, float size, float bottom, float top) =>
         RectTransform.Create(name, parent, r =>
         {
             r.AnchorMin = new Vector2(0f, bottom);
