@@ -51,12 +51,44 @@ public static class GameProcess
         return start;
     }
 
-    /// <summary>Root may write any file; a test of what a player may not write runs the game as the user nobody.</summary>
+    /// <summary>
+    /// Root may write any file; a test of what a player may not write runs the game as the user
+    /// nobody, from a copy of the build that nobody can read (the checkout may sit in a folder only
+    /// root can enter).
+    /// </summary>
     private static void RunAsNobody(ProcessStartInfo start)
     {
+        var game = start.ArgumentList.IndexOf(GameAssembly());
+        if (game >= 0 && !OperatingSystem.IsWindows()) start.ArgumentList[game] = ReadableCopy.Value;
         string[] drop = ["--reuid=65534", "--regid=65534", "--clear-groups", start.FileName];
         for (var i = drop.Length - 1; i >= 0; i--) start.ArgumentList.Insert(0, drop[i]);
         start.FileName = "setpriv";
+    }
+
+#pragma warning disable CA1416 // only reached off Windows, where setpriv exists
+    private static readonly Lazy<string> ReadableCopy = new(CopyBuildForEveryone);
+#pragma warning restore CA1416
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string CopyBuildForEveryone()
+    {
+        var build = Path.GetDirectoryName(GameAssembly())!;
+        var copy = Path.Combine(Path.GetTempPath(), "gravemoth-build-" + Guid.NewGuid().ToString("N"));
+        foreach (var folder in Directory.GetDirectories(build, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(copy, Path.GetRelativePath(build, folder)));
+        Directory.CreateDirectory(copy);
+        foreach (var file in Directory.GetFiles(build, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(copy, Path.GetRelativePath(build, file)));
+        const UnixFileMode everyoneReads = (UnixFileMode)0b111_101_101;
+        File.SetUnixFileMode(copy, everyoneReads);
+        foreach (var folder in Directory.GetDirectories(copy, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(folder, everyoneReads);
+        foreach (var file in Directory.GetFiles(copy, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(file, everyoneReads);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+        };
+        return Path.Combine(copy, Path.GetFileName(GameAssembly()));
     }
 
     /// <summary>The game's own build output (same configuration as these tests), with its native libraries beside it.</summary>
