@@ -27,7 +27,8 @@ internal static class ScreenTaps
         island.Game.Frame();
     }
 
-    private static ScreenRect ScreenRectOf(IslandOnePlay island, string text)
+    /// <summary>On screen, the label with that text; for a button, its whole face.</summary>
+    public static ScreenRect ScreenRectOf(IslandOnePlay island, string text)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         var items = UISystem.For(island.Game.World).DrawItems;

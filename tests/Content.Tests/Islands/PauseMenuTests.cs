@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Gravemoth.Content.Islands;
 using Gravemoth.Content.Presentation;
+using Content.Tests.Economy;
 using Inputs;
 
 namespace Content.Tests.Islands;
@@ -43,7 +44,7 @@ public sealed class PauseMenuTests
         island.Game.Input.Press(Key.W);
         island.Game.RunSeconds(0.5f);
 
-        if (how == "button") Click(island, IslandPauseMenu.ResumeLabel);
+        if (how == "button") ScreenTaps.Click(island, IslandPauseMenu.ResumeLabel);
         else Tap(island, gamepad: how == "start");
 
         var menu = Menu(island);
@@ -89,7 +90,7 @@ public sealed class PauseMenuTests
     {
         using var island = new IslandOnePlay();
         Tap(island, gamepad: false);
-        Click(island, IslandPauseMenu.QuitLabel);
+        ScreenTaps.Click(island, IslandPauseMenu.QuitLabel);
         Assert.True(island.Game.World.HasQuit);
     }
 
@@ -104,9 +105,9 @@ public sealed class PauseMenuTests
         island.Game.Input.ScreenHeight = height;
         Tap(island, gamepad: false);
 
-        var title = ScreenRectOf(island, IslandPauseMenu.Title);
-        var resume = ScreenRectOf(island, IslandPauseMenu.ResumeLabel);
-        var quit = ScreenRectOf(island, IslandPauseMenu.QuitLabel);
+        var title = ScreenTaps.ScreenRectOf(island, IslandPauseMenu.Title);
+        var resume = ScreenTaps.ScreenRectOf(island, IslandPauseMenu.ResumeLabel);
+        var quit = ScreenTaps.ScreenRectOf(island, IslandPauseMenu.QuitLabel);
         var screen = new ScreenRect(0f, 0f, width, height);
         foreach (var r in new[] { title, resume, quit })
         {
@@ -128,41 +129,5 @@ public sealed class PauseMenuTests
         if (gamepad) input.Release(GamepadButton.Start);
         else input.Release(Key.Escape);
         island.Game.Frame();
-    }
-
-    /// <summary>A mouse click in the middle of the drawn element that shows <paramref name="text"/>.</summary>
-    private static void Click(IslandOnePlay island, string text)
-    {
-        var r = ScreenRectOf(island, text);
-        var input = island.Game.Input;
-        input.MousePosition = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-        island.Game.Frame();
-        input.MouseDown();
-        island.Game.Frame();
-        input.MouseUp();
-        island.Game.Frame();
-    }
-
-    /// <summary>On screen, the label with that text; for a button, its whole face.</summary>
-    private static ScreenRect ScreenRectOf(IslandOnePlay island, string text)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var item in UISystem.For(island.Game.World).DrawItems)
-        {
-            if (item.Graphic is not Text label || label.Value != text) continue;
-            var face = label.SceneObject.GetComponentInParent<Button>();
-            if (face is null)
-            {
-                item.GetScreenCorners(corners);
-                return ScreenRect.Bounds(corners);
-            }
-            foreach (var other in UISystem.For(island.Game.World).DrawItems)
-            {
-                if (other.Graphic.SceneObject != face.SceneObject) continue;
-                other.GetScreenCorners(corners);
-                return ScreenRect.Bounds(corners);
-            }
-        }
-        throw new InvalidOperationException($"nothing on screen reads \"{text}\"");
     }
 }
