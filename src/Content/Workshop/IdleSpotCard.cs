@@ -30,20 +30,8 @@ public static class IdleSpotCard
         });
         var title = UpgradeCard.Line(face.Transform, "Title", 32f, 0.55f, 1f);
         title.Value = string.Format(forHired ? WakeTitle : HireTitle, survivor);
-        var rect = RectTransform.Create("Button", face.Transform, r =>
-        {
-            r.AnchorMin = new Vector2(0.05f, 0.08f);
-            r.AnchorMax = new Vector2(0.95f, 0.5f);
-            r.SizeDelta = Vector2.Zero;
-        });
-        var image = rect.SceneObject.AddComponent<Image>(i => i.Color = Color.Hex("#9B7BF0"));
-        var button = rect.SceneObject.AddComponent<Button>(b =>
-        {
-            b.TargetGraphic = image;
-            b.Colors = UpgradeCard.ButtonColors;
-        });
-        UpgradeCard.Line(rect.Transform, "Label", 26f, 0f, 1f).Value = forHired ? WakeButton : HireButton;
-        button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
+        var (button, label) = UpgradeCard.ButtonWith(face.Transform, "Button", UpgradeCard.FreeColour, 0.08f, 0.5f, inset: 0.05f, labelSize: 26f);
+        label.Value = forHired ? WakeButton : HireButton;
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
         face.SceneObject.SetActive(false);
 

@@ -34,7 +34,7 @@ public static class UpgradeCard
         new Color(0.45f, 0.45f, 0.45f, 0.6f));
 
     private static readonly Color BuyColour = Color.Hex("#4CC463");
-    private static readonly Color FreeColour = Color.Hex("#9B7BF0");
+    internal static readonly Color FreeColour = Color.Hex("#9B7BF0");
 
     /// <summary>One panel of the card: what it sells and the advert for its free level.</summary>
     public readonly record struct Section(UpgradeUIData? Data, RewardVideoAd? Advert);
@@ -134,12 +134,13 @@ public static class UpgradeCard
         g.AnchorMin = new Vector2(0.6f, g.AnchorMin.Y);
     }
 
-    private static (Button Button, Text Label) ButtonWith(Transform parent, string name, Color colour, float bottom, float top)
+    /// <summary>A card's button between two heights, <paramref name="inset"/> in from each side, with its label and click sound.</summary>
+    internal static (Button Button, Text Label) ButtonWith(Transform parent, string name, Color colour, float bottom, float top, float inset = 0.06f, float labelSize = 30f)
     {
         var rect = RectTransform.Create(name, parent, r =>
         {
-            r.AnchorMin = new Vector2(0.06f, bottom);
-            r.AnchorMax = new Vector2(0.94f, top);
+            r.AnchorMin = new Vector2(inset, bottom);
+            r.AnchorMax = new Vector2(1f - inset, top);
             r.SizeDelta = Vector2.Zero;
         });
         var image = rect.SceneObject.AddComponent<Image>(i => i.Color = colour);
@@ -148,7 +149,7 @@ public static class UpgradeCard
             b.TargetGraphic = image;
             b.Colors = ButtonColors;
         });
-        var label = Line(rect.Transform, "Label", 30f, 0f, 1f);
+        var label = Line(rect.Transform, "Label", labelSize, 0f, 1f);
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
         return (button, label);
     }
