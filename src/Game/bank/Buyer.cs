@@ -65,6 +65,8 @@ public sealed partial class Buyer : Component
                 if (!buyablesOfObjectCache.ContainsKey(target)) buyableObjectsCache.Add(target);
                 buyablesOfObjectCache[target] = buyables;
             }
+            // A buyer switched off (a power-up is on) keeps track of the zones it stands in but pays nothing.
+            if (!Enabled) return;
             // The first payment on entry does not wait for the cooldown.
             foreach (var buyable in buyables)
             {
@@ -73,7 +75,7 @@ public sealed partial class Buyer : Component
             }
         }
 
-        if (currentTime > 0f) return;
+        if (currentTime > 0f || !Enabled) return;
         foundCollectables.Clear();
         target.GetComponents(foundCollectables);
         for (var i = 0; i < foundCollectables.Count; i++) TryToCollect(foundCollectables[i], other.Transform);
@@ -96,7 +98,7 @@ public sealed partial class Buyer : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (useCache || currentTime > 0f) return;
+        if (useCache || currentTime > 0f || !Enabled) return;
         foundBuyables.Clear();
         other.SceneObject.GetComponents(foundBuyables);
         for (var i = 0; i < foundBuyables.Count; i++) TryToBuy(foundBuyables[i], other.Transform);
