@@ -49,7 +49,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "first power-up"];
 
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }

@@ -77,5 +77,6 @@ public static class PlayerTemplate
             // The stick gives a step's displacement, not a velocity: move by it as it is.
             m.useSimpleMove = false;
         });
+        PowerUps.PlayerPowerUps.AddTo(root, model, assets);
     });
 }
