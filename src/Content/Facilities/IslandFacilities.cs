@@ -61,7 +61,7 @@ public static class IslandFacilities
                 s.currency = assets.Bank.Bones;
                 s.maxValue = TurretStockSize;
             });
-            var key = island.SceneName + " " + place.X + "-" + place.Z;
+            var key = Utils.SaveKeys.FacilityName(island.Scope, place.X, place.Z);
             var turret = TurretArms.Add(armory, parts.Built, head, stock, TurretTuning.For(assets, key));
             var channel = assets.Upgrades.TurretChannel(key);
             var zone = parts.Interaction.AddChild("Panel Zone");

@@ -36,7 +36,7 @@ public static class WorkSpotSurvivors
         var built = post.AddChild("Post", active: false);
         GuardPost(built);
         post.AddComponent<FacilityConstruction>(f => f.visualObject = built);
-        post.AddComponent<AttackIdleSpotUnlocker>(u => u.ID = assets.Progression.IslandId);
+        post.AddComponent<AttackIdleSpotUnlocker>(u => u.saveScope = island.Scope);
         Workshop.WorkSpotCrew.Add(assets, post, built, island.SceneName, spot.X, spot.Z);
         post.SetActive(true);
 
@@ -61,7 +61,7 @@ public static class WorkSpotSurvivors
         survivor.AddComponent<UnlockerCharacter>(c =>
         {
             c.targetPosition = new Vector3Int(spot.X, 0, spot.Z);
-            c.saveId = assets.Progression.IslandId;
+            c.saveScope = island.Scope;
         });
         var model = survivor.AddChild("Model");
         SurvivorModel.Build(model);

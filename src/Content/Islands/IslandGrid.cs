@@ -23,7 +23,7 @@ public static class IslandGrid
         var builder = new GridBuilder("Grid", new Vector3(size, 1f, size))
         {
             LevelUpgrade = assets.Progression.PlayerLevel,
-            IdAttribute = assets.Progression.IslandId,
+            Scope = island.Scope,
             Currency = assets.Bank.Coins,
             BuyMethod = assets.Bank.LandBuyMethod,
             ZoneScale = ZoneShare,
