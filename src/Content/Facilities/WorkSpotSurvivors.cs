@@ -20,8 +20,9 @@ public static class WorkSpotSurvivors
     private static readonly Material Sandbag = new("Sandbag", Color.Hex("#C8B07A"));
     private static readonly Material Flag = new("PostFlag", Palette.Player);
 
-    public static void Add(GameAssets assets, IslandDefinition island, GridBuilder grid, FacilityPlace spot)
+    public static void Add(IslandSite site, FacilityPlace spot)
     {
+        var (assets, island, grid) = (site.Assets, site.Island, site.Grid);
         var (waitX, waitZ) = OneStepOut(island, spot.X, spot.Z);
         var size = IslandDefinition.CellSize;
 

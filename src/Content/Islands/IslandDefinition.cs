@@ -102,12 +102,5 @@ public sealed class IslandDefinition
 
     public Vector3 CentreOf(ShorePlace place) => CentreOf(place.X, place.Z);
 
-    /// <summary>The facilities of one kind, in the order they are listed.</summary>
-    public IEnumerable<FacilityPlace> FacilitiesOf(FacilityKind kind)
-    {
-        foreach (var place in Facilities)
-            if (place.Kind == kind) yield return place;
-    }
-
     private static bool Contains(int size, int x, int z) => x >= 0 && z >= 0 && x < size && z < size;
 }
