@@ -17,7 +17,7 @@ public class CrowdedIslandPowerUpBenchmark
     private const string Scene = "CrowdedIsland";
 
     /// <summary>Frames over which the setup counts the bytes allocated, after the warm-up.</summary>
-    private const int CountedFrames = 1200;
+    private const int CountedFrames = 1800;
 
     private TestWorld game = null!;
 
@@ -44,14 +44,29 @@ public class CrowdedIslandPowerUpBenchmark
             user.OfferPowerUp(Array.IndexOf(user.powerUpBehaviours, kind));
             user.AwakePowerUp();
         }
-        // Past the start-up, with the grenade pool grown to what a fan in the air needs.
-        game.RunSeconds(10f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var throwsBefore = user.GetComponent<GrenadePowerUp>()!.Throws;
-        game.RunFrames(CountedFrames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Past the start-up and every first use: the grenade pool, each copy's first burst, the ring's first strikes.
+        game.RunSeconds(60f);
+        var grenades = user.GetComponent<GrenadePowerUp>()!;
+        long throwBytes = 0, otherBytes = 0;
+        var throws = 0;
+        for (var i = 0; i < CountedFrames; i++)
+        {
+            var thrown = grenades.Throws;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (grenades.Throws != thrown)
+            {
+                throwBytes += bytes;
+                throws++;
+            }
+            else
+            {
+                otherBytes += bytes;
+            }
+        }
         Console.WriteLine($"// {PowerUp}: playing {user.InPowerUpPlaying}, {CrowdedIslandScene.LivingZombies(game.World)} zombies standing; " +
-            $"{bytes / (double)CountedFrames:F1} B a frame over {CountedFrames} frames, {user.GetComponent<GrenadePowerUp>()!.Throws - throwsBefore} fans thrown");
+            $"{throwBytes} B in the {throws} frames that threw a fan, {otherBytes} B in the other {CountedFrames - throws}");
     }
 
     private const int ZombieCrowdCount = 1000;

@@ -31,14 +31,14 @@ public static class PlayerPowerUps
     /// <summary>The cleaver's heavy overhead blow.</summary>
     public const int CleaverAttackId = 4;
 
-    /// <summary>A fan of five, spread over a hundred degrees in front of the survivor.</summary>
+    /// <summary>A fan of five, sixty degrees wide, aimed at the nearest zombie: the middle one lands on it, the rest among its neighbours.</summary>
     public static SpawnDefinition[] Fan() =>
     [
-        new() { minYRotation = -50f, maxYRotation = -40f },
-        new() { minYRotation = -28f, maxYRotation = -18f },
-        new() { minYRotation = -5f, maxYRotation = 5f },
-        new() { minYRotation = 18f, maxYRotation = 28f },
-        new() { minYRotation = 40f, maxYRotation = 50f },
+        new() { minYRotation = -34f, maxYRotation = -26f },
+        new() { minYRotation = -19f, maxYRotation = -11f },
+        new() { minYRotation = -4f, maxYRotation = 4f },
+        new() { minYRotation = 11f, maxYRotation = 19f },
+        new() { minYRotation = 26f, maxYRotation = 34f },
     ];
 
     private static readonly Material RingLook = new("FeverRing", PowerUpIcons.FeverColor.WithAlpha(0.45f)) { Unlit = true, Transparent = true };

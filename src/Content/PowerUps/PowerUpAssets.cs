@@ -23,8 +23,8 @@ public sealed class PowerUpAssets
 
     public const float PlaySeconds = 30f;
 
-    /// <summary>Grenades made at the first throw; a fan of five and its predecessor in the air fit.</summary>
-    public const int PooledGrenades = 10;
+    /// <summary>Grenades made at the first throw: the two fans in the air at once and room to spare, so the pool never grows in play.</summary>
+    public const int PooledGrenades = 20;
 
     internal PowerUpAssets(AdvertAssets adverts, AudioManager audio)
     {

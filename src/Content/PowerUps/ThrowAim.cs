@@ -7,16 +7,20 @@ using Gravemoth.PowerUps;
 namespace Gravemoth.Content.PowerUps;
 
 /// <summary>
-/// Points the grenade fan at the nearest living zombie and throws just hard enough for the fan to
-/// come down among them; with none in range it throws ahead of the survivor at the usual force.
+/// Points the grenade fan at the nearest living zombie, thrown so that the grenades burst at its
+/// distance, just above the ground; with none in reach the fan goes out ahead of the survivor at
+/// the usual force.
 /// </summary>
 public sealed class ThrowAim : Component
 {
     /// <summary>Zombies farther than this are out of the fan's reach.</summary>
     public float reach = 9f;
 
-    /// <summary>Degrees above the horizontal of every throw.</summary>
+    /// <summary>Degrees above the horizontal of a throw with nothing to aim at.</summary>
     public float pitch = 30f;
+
+    /// <summary>Height above the ground at which an aimed grenade bursts.</summary>
+    public float burstHeight = 0.4f;
 
     public GrenadePowerUp? grenades;
 
@@ -29,21 +33,22 @@ public sealed class ThrowAim : Component
     {
         if (grenades is not { isSpawn: true } || grenades.actualTimeToSpawn > Time.DeltaTime * 2f) return;
         var from = Transform.Position;
-        var target = Nearest(from);
-        if (target is not { } at)
+        var step = Time.FixedDeltaTime;
+        // The grenade bursts half way through its fuse.
+        var flight = grenades.secondsToDestroyGrenade * 0.5f;
+        if (Nearest(from) is not { } at || step <= 0f || flight <= 0f)
         {
             grenades.dropForce = defaultForce;
             Transform.LocalRotation = MathX.Euler(-pitch, 0f, 0f);
             return;
         }
         var flat = new Vector3(at.X - from.X, 0f, at.Z - from.Z);
-        var distance = MathF.Max(flat.Length(), 1.5f);
-        var yaw = MathF.Atan2(flat.X, flat.Z) / MathX.Deg2Rad;
-        Transform.Rotation = MathX.Euler(-pitch, yaw, 0f);
-        // Range on flat ground: v² sin(2·pitch) / g; a force applied for one physics step gives v = F·dt / m.
-        var speed = MathF.Sqrt(distance * 9.81f / MathF.Sin(2f * pitch * MathX.Deg2Rad));
-        var step = Time.FixedDeltaTime;
-        grenades.dropForce = step > 0f ? speed / step : defaultForce;
+        // Where the burst should be after the flight, under gravity: the up speed that brings it there.
+        var up = (burstHeight - from.Y - 0.5f * World.Physics.Gravity.Y * flight * flight) / flight;
+        var velocity = flat / flight + new Vector3(0f, up, 0f);
+        Transform.Rotation = MathX.LookRotation(velocity, Vector3.UnitY);
+        // A force for one physics step on a body of mass 1 gives it a speed of force · step.
+        grenades.dropForce = velocity.Length() / step;
     }
 
     private Vector3? Nearest(Vector3 from)
