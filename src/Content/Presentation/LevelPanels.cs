@@ -26,11 +26,11 @@ public static class LevelPanels
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
             // Below the bar and clear of the stands' offers that show there later.
-            r.AnchoredPosition = new Vector2(0f, -110f);
-            r.SizeDelta = new Vector2(360f, 64f);
+            r.AnchoredPosition = new Vector2(0f, -92f);
+            r.SizeDelta = new Vector2(260f, 52f);
         });
         var captionCard = Card(caption.Transform, "Card", Palette.Panel);
-        var captionText = Label(captionCard, "Text", 40f, Vector2.Zero, Color.White);
+        var captionText = Label(captionCard, "Text", 32f, Vector2.Zero, Color.White);
         caption.SceneObject.AddComponent<LevelIndicator>(l =>
         {
             l.textLevel = captionText;

@@ -99,6 +99,9 @@ public sealed class PowerUpIslandTests
         var user = User(island);
         Offered(island, u => u.GetComponent<FeverPowerUp>()!);
         AcceptThroughTheCard(island, island.Assets.PowerUps.Fever.Name);
+        var startUpCamera = island.Player.Transform.Find(PlayerPowerUps.CameraName)!.SceneObject;
+        var cameraInStartUp = startUpCamera.ActiveSelf;
+        var heroInStartUp = island.Player.GetComponent<Engine.Animation.Animator>()!.GetBool("Hero");
         Assert.True(island.Game.RunUntil(() => user.InPowerUpPlaying, 3f));
         var coins = island.Coins.CurrentValue;
         var animator = island.Player.GetComponent<Engine.Animation.Animator>()!;
@@ -106,7 +109,11 @@ public sealed class PowerUpIslandTests
         island.WalkTo(IslandOnePlay.CentreOf(4, 2), maxSeconds: 3f);
         island.Game.RunSeconds(2f);
 
+        Assert.True(cameraInStartUp);
+        Assert.True(heroInStartUp);
+        Assert.False(startUpCamera.ActiveSelf);
         Assert.True(animator.GetBool("Spin"));
+        Assert.False(animator.GetBool("Hero"));
         Assert.True(island.Player.Transform.Find(PlayerPowerUps.RingName)!.SceneObject.ActiveSelf);
         Assert.Equal(coins, island.Coins.CurrentValue);
         Assert.Equal(2f, island.Player.GetComponent<Character.Mover>()!.SpeedMultiplier);
