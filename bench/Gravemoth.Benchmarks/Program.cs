@@ -5,5 +5,14 @@ namespace Gravemoth.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Gravemoth.Benchmarks -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Gravemoth.Benchmarks -- powerups-ab
+    public static void Main(string[] args)
+    {
+        if (args is ["powerups-ab"])
+        {
+            PowerUpAlternation.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
