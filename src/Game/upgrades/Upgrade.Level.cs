@@ -39,7 +39,7 @@ public partial class Upgrade
             var name = Name;
             if (!ReferenceEquals(name, keyBuiltFrom))
             {
-                key = SaveKey + name;
+                key = SaveKeys.Upgrade(name);
                 keyBuiltFrom = name;
             }
             return key;
