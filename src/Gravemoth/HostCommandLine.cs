@@ -31,17 +31,19 @@ public sealed class HostCommandLine
     private readonly Option<string?> ads = new("--ads") { Description = "Adverts: always (a card each time, the default), none (never one ready), fail (each one fails to show)", HelpName = "always|none|fail" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "The survivor plays by itself; a headless run ends with a summary and a pacing table" };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
+    private readonly Option<int?> randomInput = PositiveInt("--random-input", "SEED", "Lay a random player, drawn from SEED, over the window's input (the memory benchmark)", int.MaxValue);
 
     public HostCommandLine(IReadOnlyList<string> sceneNames, string? defaultScene = null)
     {
         this.sceneNames = sceneNames;
         scene.Description = $"Scene to start in: {string.Join(", ", sceneNames)}" + (defaultScene is null ? "" : $" (default {defaultScene})");
         benchFrames.Hidden = true;
+        randomInput.Hidden = true;
         root = new RootCommand("Gravemoth: an idle island of zombies, built a coin at a time.");
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, autoplay, ads, benchFrames,
+                     scene, resetProgress, developer, autoplay, ads, benchFrames, randomInput,
                  })
         {
             root.Options.Add(option);
@@ -82,6 +84,7 @@ public sealed class HostCommandLine
             DeveloperTools = result.GetValue(developer),
             Autoplay = result.GetValue(autoplay),
             BenchFrames = result.GetValue(benchFrames),
+            RandomInput = result.GetValue(randomInput),
         };
 
         if (result.GetValue(ads) is { } fill)
@@ -99,6 +102,7 @@ public sealed class HostCommandLine
             if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes PNG files; '{shot}' does not end in .png", error);
         }
         if (options.BenchFrames is not null && options.Headless) return Fail("--bench-frames times the window; it cannot be used with --headless", error);
+        if (options.RandomInput is not null && options.Headless) return Fail("--random-input plays in the window; it cannot be used with --headless", error);
         return CommandLineOutcome.Run(options);
     }
 

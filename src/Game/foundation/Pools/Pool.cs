@@ -57,6 +57,14 @@ public sealed partial class Pool : DataAsset, IPool
         OnEnqueue?.Invoke(this, obj);
     }
 
+    /// <summary>Drops the waiting copies that were destroyed (with their scene); the rest keep their order.</summary>
+    public void ForgetDestroyed()
+    {
+        if (!queued.Any(static o => o.IsDestroyed)) return;
+        objects = new Queue<SceneObject>(objects.Where(static o => !o.IsDestroyed));
+        queued.RemoveWhere(static o => o.IsDestroyed);
+    }
+
     /// <summary>Destroys the waiting copies; copies in use are not touched.</summary>
     public void Clear()
     {
