@@ -8,9 +8,11 @@ namespace Gravemoth.App;
 /// A restless player for the memory benchmark: on top of the window's own input it holds move
 /// keys, drags and clicks the mouse anywhere, and taps Enter, the arrows and Escape (so the pause
 /// menu opens, and its buttons, a progress reset among them, get pressed), at random moments
-/// drawn from a seed so a run can be repeated.
+/// drawn from a seed so a run can be repeated. While something holds the game still (the pause
+/// menu, an advert card) it only presses Escape, a moment later: a random click there could land
+/// on Quit and end the run it is measuring.
 /// </summary>
-internal sealed class RandomInput(IInputSource window, int seed) : IInputSource
+internal sealed class RandomInput(IInputSource window, int seed, Func<bool> gameHeld) : IInputSource
 {
     private static readonly Key[] MoveKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
     private static readonly Key[] TapKeys = [Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.Enter, Key.Escape];
@@ -51,6 +53,14 @@ internal sealed class RandomInput(IInputSource window, int seed) : IInputSource
 
     private void Choose(double now, int width, int height)
     {
+        if (gameHeld())
+        {
+            heldKey = Key.None;
+            mouseHeld = false;
+            tappedKey = Key.Escape;
+            nextChoice = now + 0.5 + random.NextDouble();
+            return;
+        }
         var roll = random.Next(100);
         if (roll < 45)
         {

@@ -9,8 +9,10 @@ namespace Content.Tests.Memory;
 /// <summary>A scene left behind by a load is let go: nothing the game keeps (events, pools, caches, the kept root) still holds its objects.</summary>
 public sealed class SceneReleaseTests
 {
-    [Fact]
-    public void A_reloaded_island_lets_the_objects_of_the_one_it_left_be_collected()
+    [Theory]
+    [InlineData("the debug panel's reload")]
+    [InlineData("the pause menu's progress reset")]
+    public void A_reloaded_island_lets_the_objects_of_the_one_it_left_be_collected(string reload)
     {
         using var game = new TestWorld(GameContent.RegisterScenes);
         var scene = IslandDefinitions.First.SceneName;
@@ -18,7 +20,8 @@ public sealed class SceneReleaseTests
         game.RunSeconds(5f);
 
         var left = WatchScene(game.World);
-        game.World.Scenes.LoadScene(scene);
+        if (reload.StartsWith("the debug")) game.World.Scenes.LoadScene(game.World.Scenes.ActiveSceneName);
+        else Gravemoth.GameSettings.Of(game.World).ResetProgress();
         game.RunSeconds(2f);
 
         var alive = StillAlive(left);
