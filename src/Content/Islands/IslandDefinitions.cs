@@ -1,6 +1,18 @@
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The islands of the game, in the order the player sails to them.</summary>
+/// <summary>
+/// The islands of the game, in the order the player sails to them.
+///
+/// Each island keeps its own land, facilities, turret and work spot stocks and hired survivors,
+/// under its own save scope, so leaving one loses nothing and coming back finds it as it was.
+/// What the player carries from island to island: the coins, bones and skulls in the bank, the
+/// weapon's damage and speed upgrades, and the player level with its experience. The level runs
+/// on: each island's first ring needs the level the last island ended at (a start straight onto
+/// an island brings the player up to it) and every further ring the next level, so no ring waits
+/// for a level that cannot be earned there. Rings are priced so each island takes a little longer
+/// than the last: on the autoplay, seed 7, the first island is seven eighths owned after about
+/// 25 minutes, the second after about 32 and the third after about 48.
+/// </summary>
 public static class IslandDefinitions
 {
     /// <summary>
@@ -56,10 +68,10 @@ public static class IslandDefinitions
         ownedRadius: 1,
         rings:
         [
-            new(SidePrice: 15, CornerPrice: 25, PlayerLevel: 0),
-            new(SidePrice: 40, CornerPrice: 60, PlayerLevel: 1),
-            new(SidePrice: 80, CornerPrice: 100, PlayerLevel: 2),
-            new(SidePrice: 150, CornerPrice: 150, PlayerLevel: 3),
+            new(SidePrice: 10, CornerPrice: 20, PlayerLevel: 2),
+            new(SidePrice: 25, CornerPrice: 40, PlayerLevel: 3),
+            new(SidePrice: 45, CornerPrice: 60, PlayerLevel: 4),
+            new(SidePrice: 70, CornerPrice: 70, PlayerLevel: 5),
         ],
         facilities:
         [
@@ -86,11 +98,11 @@ public static class IslandDefinitions
         ownedRadius: 1,
         rings:
         [
-            new(SidePrice: 30, CornerPrice: 50, PlayerLevel: 0),
-            new(SidePrice: 70, CornerPrice: 100, PlayerLevel: 1),
-            new(SidePrice: 120, CornerPrice: 160, PlayerLevel: 2),
-            new(SidePrice: 200, CornerPrice: 250, PlayerLevel: 3),
-            new(SidePrice: 300, CornerPrice: 300, PlayerLevel: 4),
+            new(SidePrice: 12, CornerPrice: 20, PlayerLevel: 5),
+            new(SidePrice: 25, CornerPrice: 35, PlayerLevel: 6),
+            new(SidePrice: 40, CornerPrice: 55, PlayerLevel: 7),
+            new(SidePrice: 55, CornerPrice: 70, PlayerLevel: 8),
+            new(SidePrice: 65, CornerPrice: 65, PlayerLevel: 9),
         ],
         facilities:
         [
