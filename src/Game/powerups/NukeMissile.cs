@@ -86,11 +86,12 @@ public class NukeMissile : Component
         StartRoutine(CallDestroy(secondsInExplosion, secondsAfterExplosion, OnAfterNuke));
     }
 
-    /// <summary>Hides the body and leaves the explosion particles for four seconds.</summary>
+    /// <summary>Hides the body, brings out the blast (kept out of the way during the flight) and leaves the explosion particles for four seconds.</summary>
     protected void Explode(Quaternion particleRotation)
     {
         isNuke = true;
         visualMissile?.SetActive(false);
+        if (explosionTransform is not null && !explosionTransform.SceneObject.ActiveSelf) explosionTransform.SceneObject.SetActive(true);
         if (particleExplosionTemplate is not null)
         {
             var particles = Instantiate(particleExplosionTemplate, Transform.Position, particleRotation);
