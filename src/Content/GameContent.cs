@@ -8,6 +8,7 @@ public static class GameContent
     private static readonly SceneEntry[] Scenes =
     [
         .. IslandScenes(),
+        new(Journey.LoadingScene.Name, Journey.LoadingScene.Build),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
@@ -18,6 +19,9 @@ public static class GameContent
 
     /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>
     public static string DefaultScene => Islands.IslandDefinitions.First.SceneName;
+
+    /// <summary>The island scene of the saved island level: a start with saved progress opens it.</summary>
+    public static string SavedIslandScene => Journey.JourneyScene.SavedIslandScene;
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
@@ -36,7 +40,7 @@ public static class GameContent
     private static IEnumerable<SceneEntry> IslandScenes()
     {
         foreach (var island in Islands.IslandDefinitions.All)
-            yield return new(island.SceneName, world => Islands.IslandScene.Build(world, island));
+            yield return new(island.SceneName, world => Journey.JourneyScene.Build(world, island));
     }
 
     private readonly record struct SceneEntry(string Name, Action<World> Build);

@@ -114,7 +114,7 @@ public sealed class TurretStock : Component, IUnlockable, IKillShareTaker
     {
         if (stock is null) return;
         if (paid is not null && stock.currency is not null && !ReferenceEquals(paid, stock.currency)) return;
-        stock.AddStock((int)(percentDropFromZombie / 100f * dropCount));
+        stock.AddStock(Utils.Amount.Clamp((double)(percentDropFromZombie / 100f * dropCount)));
     }
 
     private void UpdateStock(int oldValue, int count)
