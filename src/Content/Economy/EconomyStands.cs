@@ -37,15 +37,24 @@ public static class EconomyStands
 
     public const string SkullCounterName = "Skull Counter";
 
+    private const float SkullSignShift = 2.1f;
+
     /// <summary>
     /// The trader's second counter, for skulls at their own rate: a zone of its own over the same
-    /// ground, so standing at the trader sells both, and a second sign above the first.
+    /// ground, so standing at the trader sells both. Its sign and its "+n" stand a sign's width to
+    /// the side of the bones', so the two rates read apart.
     /// </summary>
     private static void BuildSkullCounter(GameAssets assets, SceneObject stand)
     {
         var counter = stand.AddChild(SkullCounterName);
-        counter.AddMeshPart("Skull Pile", Mesh.Sphere, SkullMaterial, new Vector3(0f, 1.02f, 0.2f), new Vector3(0.22f, 0.2f, 0.22f));
-        Zone(counter);
+        counter.Transform.LocalPosition = new Vector3(SkullSignShift, 0f, 0f);
+        counter.AddMeshPart("Skull Pile", Mesh.Sphere, SkullMaterial, new Vector3(-SkullSignShift, 1.02f, 0.2f), new Vector3(0.22f, 0.2f, 0.22f));
+        counter.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = ZoneSize;
+            c.Center = new Vector3(-SkullSignShift, ZoneSize.Y * 0.5f, 0f);
+        });
         var trader = counter.AddComponent<TraderCurrency>(t =>
         {
             t.currencySpent = assets.Bank.Skulls;
@@ -58,7 +67,7 @@ public static class EconomyStands
             l.traderSellAttribute = assets.Economy.SkullSell;
             l.traderBuyAttribute = assets.Economy.SkullBuy;
         });
-        TraderSign.Build(counter, trader, height: 4.7f);
+        TraderSign.Build(counter, trader);
         counter.AddComponent<TradePunch>(p => p.trader = trader);
     }
 
