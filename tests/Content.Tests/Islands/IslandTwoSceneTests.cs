@@ -27,6 +27,27 @@ public sealed class IslandTwoSceneTests
         Assert.Equal([ZombieKind.Walker, ZombieKind.Brute], seen.OrderBy(k => k.Name != "Walker"));
     }
 
+    [Theory]
+    [InlineData(2, 10)]
+    [InlineData(4, 10)]
+    [InlineData(5, 0)]
+    public void Land_grants_experience_until_the_second_islands_last_level_whatever_island_was_reached_before(int playerLevel, int granted)
+    {
+        using var island = new LaterIslandPlay(IslandDefinitions.Second);
+        var progression = island.Assets.Progression;
+        progression.PlayerLevel.SetLevel(playerLevel);
+        island.Game.Restart();
+        island.Game.Frame();
+        var before = progression.Experience.Level;
+        var land = island.Game.World.FindFirst<GridBehaviour>(includeInactive: true)!.CellAt(5, 3)!.Buyable!;
+        Assert.Equal(10, land.Price);
+
+        land.Spent(10);
+        island.Game.RunFrames(2);
+
+        Assert.Equal(before + granted, progression.Experience.Level);
+    }
+
     [Fact]
     public void A_brute_felled_by_the_blade_pays_five_bones_and_a_skull()
     {
