@@ -77,12 +77,20 @@ public sealed class ProgressionAssets
     });
 
     /// <summary>
-    /// Experience for each player level: on every island about half of the ring that level opens
-    /// and a facility or two, so the level-up comes while that ring is being bought. Levels 0 and 1
-    /// belong to the first island, 2 to 4 to the second, 5 to 8 to the third; the top level (9)
-    /// needs none. An island's last level gathers no more experience on that island.
+    /// Experience for each player level below the last, from the rings of the islands: a level's
+    /// ring says what it needs (the levels of an island's outer ring are the next island's first).
     /// </summary>
-    public static readonly int[] ExperiencePerLevel = [60, 300, 150, 450, 1000, 200, 550, 1200, 2200];
+    public static int[] ExperiencePerLevel
+    {
+        get
+        {
+            var perLevel = new int[PlayerLevelCount - 1];
+            foreach (var island in Islands.IslandDefinitions.All)
+                for (var r = 0; r < island.Rings.Count - 1; r++)
+                    perLevel[island.Rings[r].PlayerLevel] = island.Rings[r].Experience;
+            return perLevel;
+        }
+    }
 
     /// <summary>The player level from which purchases on <paramref name="island"/> grant no more experience: its outer ring's.</summary>
     public IntAttribute ExperienceLimitOf(Islands.IslandDefinition island)
