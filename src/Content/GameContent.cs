@@ -21,6 +21,12 @@ public static class GameContent
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
+    /// <summary>The size the game's picture is drawn at for the desktop's menus and task bars.</summary>
+    public const int IconSize = 256;
+
+    /// <summary>The game's picture (window, task bar, desktop menu), <paramref name="size"/> pixels square.</summary>
+    public static Engine.Rendering.Texture PaintIcon(int size) => Assets.GameIcon.Paint(size);
+
     /// <summary>The developer tools (--dev): the log console, the frame-rate and debug panels, the level and cheat keys.</summary>
     public static void InstallDeveloperTools(World world) => DevTools.DeveloperTools.Install(world, Assets.GameAssets.Current);
 

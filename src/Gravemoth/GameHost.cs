@@ -226,7 +226,11 @@ public sealed class GameHost
         Fullscreen = options.Fullscreen,
         // Multisampling on software GL would eat the frame budget being measured.
         Antialiasing = options.BenchFrames is null,
+        Icon = GameContent.PaintIcon(WindowIconSize),
     };
+
+    /// <summary>Big enough for a task bar; the window system scales it where it needs another size.</summary>
+    private const int WindowIconSize = 64;
 
     private static void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
     {
