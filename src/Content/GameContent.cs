@@ -5,8 +5,10 @@ namespace Gravemoth.Content;
 /// <summary>The authored game's entry point: every scene the host can start in, and the one it starts in by default.</summary>
 public static class GameContent
 {
+    /// <summary>In the order the game plays them (the splash, then the islands), then the demos and benchmark scenes.</summary>
     private static readonly SceneEntry[] Scenes =
     [
+        new(Flow.SplashScene.Name, Flow.SplashScene.Build),
         .. IslandScenes(),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
@@ -16,8 +18,11 @@ public static class GameContent
         new(Facilities.CrowdedIslandScene.Name, Facilities.CrowdedIslandScene.Build),
     ];
 
-    /// <summary>The window opens on the first island; the demos stay reachable by name.</summary>
-    public static string DefaultScene => Islands.IslandDefinitions.First.SceneName;
+    /// <summary>A start opens the splash, which goes on to the island of the saved level; every scene stays reachable by name.</summary>
+    public static string DefaultScene => Flow.SplashScene.Name;
+
+    /// <summary>The island of the saved level, where the splash leads.</summary>
+    public static string SavedIslandScene => Flow.SavedIsland.SceneName(Assets.GameAssets.Current);
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
