@@ -7,7 +7,7 @@ public static class GameContent
 {
     private static readonly SceneEntry[] Scenes =
     [
-        new(Islands.IslandDefinitions.First.SceneName, world => Islands.IslandScene.Build(world, Islands.IslandDefinitions.First)),
+        .. IslandScenes(),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
@@ -30,6 +30,13 @@ public static class GameContent
     public static void RegisterScenes(World world)
     {
         foreach (var entry in Scenes) world.Scenes.Register(entry.Name, entry.Build);
+    }
+
+    /// <summary>One scene for every island of the definitions, in the order the player sails to them.</summary>
+    private static IEnumerable<SceneEntry> IslandScenes()
+    {
+        foreach (var island in Islands.IslandDefinitions.All)
+            yield return new(island.SceneName, world => Islands.IslandScene.Build(world, island));
     }
 
     private readonly record struct SceneEntry(string Name, Action<World> Build);

@@ -11,6 +11,7 @@ public static class IslandDefinitions
     /// </summary>
     public static IslandDefinition First { get; } = new(
         sceneName: "Island1",
+        saveId: 1,
         size: 9,
         ownedRadius: 1,
         rings:
@@ -41,11 +42,16 @@ public static class IslandDefinitions
             new(9, 9),
         ],
         zombieKinds: [ZombieKind.Walker],
-        palette: IslandPalette.Tropical);
+        palette: IslandPalette.Tropical,
+        // Games were saved on this island before islands had marks of their own: its facility
+        // keys carry none, and its work spots carry the text the island id asset wrote then.
+        facilityMark: "",
+        spotMark: "IslandId (IntAttribute)");
 
     /// <summary>11 × 11: work spots, brutes among the walkers.</summary>
     public static IslandDefinition Second { get; } = new(
         sceneName: "Island2",
+        saveId: 2,
         size: 11,
         ownedRadius: 1,
         rings:
@@ -75,6 +81,7 @@ public static class IslandDefinitions
     /// <summary>13 × 13: fast runners join the crowd, and the special trader buys everything for an advert.</summary>
     public static IslandDefinition Third { get; } = new(
         sceneName: "Island3",
+        saveId: 3,
         size: 13,
         ownedRadius: 1,
         rings:

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Utils;
 
 namespace Bank;
 
@@ -12,7 +13,6 @@ public partial class Currency : DataAsset
 {
     public delegate void UpdateCurrencyEvent(int oldValue, int newValue);
 
-    private const string KeyPrefix = "Bank_";
 
     public Sprite? icon;
 
@@ -62,7 +62,7 @@ public partial class Currency : DataAsset
             if (!ReferenceEquals(saveKeyName, Name))
             {
                 saveKeyName = Name;
-                saveKey = KeyPrefix + Name;
+                saveKey = SaveKeys.Bank(Name);
             }
             return saveKey!;
         }

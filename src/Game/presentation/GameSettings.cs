@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Audio;
+using Utils;
 
 namespace Gravemoth;
 
@@ -11,10 +12,10 @@ namespace Gravemoth;
 /// </summary>
 public sealed class GameSettings : IWorldSystem
 {
-    public const string MasterVolumeKey = "Settings_MasterVolume";
-    public const string EffectsVolumeKey = "Settings_EffectsVolume";
-    public const string MuteKey = "Settings_Mute";
-    public const string FullscreenKey = "Settings_Fullscreen";
+    public const string MasterVolumeKey = SaveKeys.MasterVolume;
+    public const string EffectsVolumeKey = SaveKeys.EffectsVolume;
+    public const string MuteKey = SaveKeys.Mute;
+    public const string FullscreenKey = SaveKeys.Fullscreen;
 
     /// <summary>A volume step of the settings' buttons.</summary>
     public const float VolumeStep = 0.1f;

@@ -1,4 +1,5 @@
 using Engine;
+using Utils;
 
 namespace Upgrades;
 
@@ -25,7 +26,7 @@ public partial class Upgrade
             var name = Name;
             if (!ReferenceEquals(name, keyBuiltFrom))
             {
-                key = SaveKey + name;
+                key = SaveKeys.Upgrade(name);
                 keyBuiltFrom = name;
             }
             return key;

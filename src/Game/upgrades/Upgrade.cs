@@ -9,7 +9,7 @@ namespace Upgrades;
 /// </summary>
 public partial class Upgrade : DataAsset, IUpgradeable
 {
-    public const string SaveKey = "Tarvix.Upgrader.";
+    public const string SaveKey = Utils.SaveKeys.UpgradePrefix;
 
     static Upgrade() => StaticState.Register(() =>
     {
