@@ -22,9 +22,6 @@ public static class GameContent
     /// <summary>A start opens the splash, which goes on to the island of the saved level; every scene stays reachable by name.</summary>
     public static string DefaultScene => Flow.SplashScene.Name;
 
-    /// <summary>The island of the saved level, where the splash leads.</summary>
-    public static string SavedIslandScene => Flow.SavedIsland.SceneName(Assets.GameAssets.Current);
-
     /// <summary>The island scene of the saved island level: a start with saved progress opens it.</summary>
     public static string SavedIslandScene => Journey.JourneyScene.SavedIslandScene;
 
