@@ -9,8 +9,9 @@ public static class SaveLocation
 
     public const string LogFileName = "gravemoth.log";
 
-    public const string NoFolderProblem =
-        "no save folder: neither XDG_DATA_HOME nor HOME is set to a full path; set HOME, or name a folder with --save-dir DIR";
+    public static string NoFolderProblem => OperatingSystem.IsWindows()
+        ? "no save folder: LOCALAPPDATA is not set to a full path; name a folder with --save-dir DIR"
+        : "no save folder: neither XDG_DATA_HOME nor HOME is set to a full path; set HOME, or name a folder with --save-dir DIR";
 
     /// <summary>What the player can do about a save folder that cannot be used, by where the folder came from.</summary>
     public static string Remedy(string? fromCommandLine)
