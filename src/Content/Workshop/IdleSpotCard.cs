@@ -22,11 +22,12 @@ public static class IdleSpotCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create("Face", root.Transform, r => r.FillParent());
-        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        // The face takes the pointer: a click on the card, on a button or beside one, never reaches a
+        // card drawn under it, nor steers the survivor.
         face.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
-            i.RaycastTarget = false;
+            i.RaycastTarget = true;
         });
         var title = UpgradeCard.Line(face.Transform, "Title", 32f, 0.55f, 1f);
         title.Value = string.Format(forHired ? WakeTitle : HireTitle, survivor);

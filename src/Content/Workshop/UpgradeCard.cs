@@ -49,11 +49,12 @@ public static class UpgradeCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create(FaceName, root.Transform, r => r.FillParent());
-        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        // The face takes the pointer: a click on the card, on a button or beside one, never reaches a
+        // card drawn under it, nor steers the survivor.
         face.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
-            i.RaycastTarget = false;
+            i.RaycastTarget = true;
         });
         var panels = new UpgradePanelUI[sections.Length];
         var buttons = new List<Selectable>();
