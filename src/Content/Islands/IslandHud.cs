@@ -52,7 +52,8 @@ public static class IslandHud
             r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 2f * CurrencyEntry.Size.Y + 10f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
-        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
+        // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
+        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins, hideWhenEmpty: false);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
     }
