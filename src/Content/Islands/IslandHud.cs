@@ -33,7 +33,9 @@ public static class IslandHud
         IslandExperienceBar.Build(root.Transform, assets);
         ResourcePopView.Build(root.Transform);
         TradePunchView.Build(root.Transform);
-        RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        // The stick's hint at the foot of the screen makes way for a stand's offer there.
+        foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
         Economy.AdvertCardView.Build(root.Transform);

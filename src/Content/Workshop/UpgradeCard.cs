@@ -56,6 +56,9 @@ public static class UpgradeCard
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
             i.RaycastTarget = true;
         });
+        // With no adverts to be had (--ads none) the free levels are not offered at all.
+        if (!Economy.AdvertOffers.Come)
+            for (var i = 0; i < sections.Length; i++) sections[i] = sections[i] with { Advert = null };
         var panels = new UpgradePanelUI[sections.Length];
         var buttons = new List<Selectable>();
         for (var i = 0; i < sections.Length; i++)
