@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
+        if (settings.Icon is { } icon) WindowIcon.Set(icon);
         if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
         Renderer = new RaylibFrameRenderer();
         Audio = AudioOutput.Open(settings.Audio);
