@@ -36,6 +36,8 @@ public static class IslandHud
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.
         foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
+        // World labels give way to the counters and the experience bar.
+        root.AddComponent<Presentation.LabelLayout>(l => l.hudAreas = HudAreas(root.Transform));
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
         Economy.AdvertCardView.Build(root.Transform);
@@ -58,5 +60,13 @@ public static class IslandHud
         var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins, hideWhenEmpty: false);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
+    }
+
+    private static RectTransform[] HudAreas(Transform hud)
+    {
+        var areas = new List<RectTransform>();
+        foreach (var name in new[] { "Currencies", "Experience" })
+            if (hud.Find(name) is { } part && RectTransform.Of(part.SceneObject) is { } rect) areas.Add(rect);
+        return [.. areas];
     }
 }

@@ -34,6 +34,7 @@ public static class IdleSpotCard
         var (button, label) = UpgradeCard.ButtonWith(face.Transform, "Button", UpgradeCard.FreeColour, 0.08f, 0.5f, inset: 0.05f, labelSize: 26f);
         label.Value = forHired ? WakeButton : HireButton;
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         face.SceneObject.SetActive(false);
 
         return root.AddComponent<IdleSpotUI>(u =>

@@ -91,6 +91,7 @@ public static class SpecialTrader
         });
         button.OnClick.AddListener(assets.Audio.Manager, m => m.PlayButton());
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         face.SceneObject.SetActive(false);
         return card.AddComponent<SpecialTraderUI>(p =>
         {

@@ -70,6 +70,7 @@ public static class UpgradeCard
             if (sections[i].Advert is not null) buttons.Add(panels[i].freeUpgrade!);
         }
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [.. buttons]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         // Closed until the player first walks into the zone.
         face.SceneObject.SetActive(false);
         return (root, panels);
