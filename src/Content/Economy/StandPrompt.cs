@@ -12,7 +12,7 @@ namespace Gravemoth.Content.Economy;
 /// </summary>
 public static class StandPrompt
 {
-    private static readonly Vector2 Size = new(600f, 64f);
+    private static readonly Vector2 Size = new(720f, 60f);
 
     public static (SceneObject Prompt, Text Label, Button Button) Build(Transform prompts, string standName)
     {
@@ -27,7 +27,7 @@ public static class StandPrompt
         rect.SceneObject.AddComponent<Image>(i => i.Color = Workshop.UpgradeCard.FreeColour);
         var label = RectTransform.Create("Label", rect.Transform, r => r.FillParent()).SceneObject.AddComponent<Text>(t =>
         {
-            t.FontSize = 26f;
+            t.FontSize = 24f;
             t.Bold = true;
             t.Color = Color.White;
             t.Alignment = UIAlignment.MiddleCenter;

@@ -36,8 +36,12 @@ public static class IslandHud
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.
         foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
-        // World labels give way to the counters and the experience bar.
-        root.AddComponent<Presentation.LabelLayout>(l => l.hudAreas = HudAreas(root.Transform));
+        // World labels give way to the counters, the experience bar and a stand's offer.
+        root.AddComponent<Presentation.LabelLayout>(l =>
+        {
+            l.hudAreas = HudAreas(root.Transform);
+            l.offers = prompts.Transform;
+        });
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
         Economy.AdvertCardView.Build(root.Transform);

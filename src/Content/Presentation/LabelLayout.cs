@@ -16,6 +16,9 @@ public sealed class LabelLayout : Component
     /// <summary>The HUD's parts that labels give way to.</summary>
     public RectTransform[] hudAreas = [];
 
+    /// <summary>The stands' offers at the foot of the screen: whichever is shown counts as HUD.</summary>
+    public Transform? offers;
+
     /// <summary>The survivor, whom no card covers.</summary>
     public Transform? survivor;
 
@@ -23,7 +26,7 @@ public sealed class LabelLayout : Component
 
     private static readonly Dictionary<World, List<ScreenLabel>> registered = new();
     private readonly List<(ScreenLabel Label, ScreenRect Rect, float Depth)> placed = new();
-    private ScreenRect[] hudRects = [];
+    private readonly List<ScreenRect> hudRects = new();
 
     static LabelLayout() => StaticState.Register(registered.Clear);
 
@@ -89,26 +92,29 @@ public sealed class LabelLayout : Component
 
     private bool OverlapsHud(ScreenRect rect)
     {
-        for (var i = 0; i < hudRects.Length; i++)
-            if (hudRects[i].Width > 0f && Overlaps(rect, hudRects[i])) return true;
+        for (var i = 0; i < hudRects.Count; i++)
+            if (Overlaps(rect, hudRects[i])) return true;
         return false;
     }
 
     private void MeasureHud()
     {
-        if (hudRects.Length != hudAreas.Length) hudRects = new ScreenRect[hudAreas.Length];
+        hudRects.Clear();
+        for (var i = 0; i < hudAreas.Length; i++) AddHud(hudAreas[i]);
+        if (offers is null) return;
+        for (var i = 0; i < offers.ChildCount; i++)
+            if (RectTransform.Of(offers.GetChild(i).SceneObject) is { } offer) AddHud(offer);
+    }
+
+    private void AddHud(RectTransform? area)
+    {
+        if (!area.IsAlive() || !area.SceneObject.ActiveInHierarchy) return;
         Span<Vector3> world = stackalloc Vector3[4];
         Span<Vector2> corners = stackalloc Vector2[4];
-        for (var i = 0; i < hudAreas.Length; i++)
-        {
-            var area = hudAreas[i];
-            hudRects[i] = default;
-            if (!area.IsAlive() || !area.SceneObject.ActiveInHierarchy) continue;
-            // The HUD is an overlay: its world space is the screen's pixels.
-            area.GetWorldCorners(world);
-            for (var c = 0; c < 4; c++) corners[c] = ScreenConversions.WorldToScreenPoint(World, null, world[c]);
-            hudRects[i] = ScreenRect.Bounds(corners);
-        }
+        // The HUD is an overlay: its world space is the screen's pixels.
+        area.GetWorldCorners(world);
+        for (var c = 0; c < 4; c++) corners[c] = ScreenConversions.WorldToScreenPoint(World, null, world[c]);
+        hudRects.Add(ScreenRect.Bounds(corners));
     }
 
     private static bool TryScreenRect(Camera camera, ScreenLabel label, Span<Vector3> corners, out ScreenRect rect, out float depth)

@@ -73,7 +73,7 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
-    public void The_pads_offer_is_a_button_that_Enter_takes_and_it_covers_no_price()
+    public void The_pads_offer_is_a_button_that_Enter_takes_and_no_price_is_drawn_under_it()
     {
         using var island = OnTheSellAllPad(bones: 10);
         island.LiftThumb();
@@ -83,7 +83,7 @@ public sealed class AdvertStandTests
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         foreach (var item in Engine.UI.UISystem.For(island.Game.World).DrawItems)
         {
-            if (item.Canvas.RenderMode != Engine.UI.CanvasRenderMode.WorldSpace || item.Graphic is not Engine.UI.Text { Value.Length: > 0 } text) continue;
+            if (item.Canvas.RenderMode != Engine.UI.CanvasRenderMode.WorldSpace || item.Graphic is not Engine.UI.Text { Value.Length: > 0 } text || item.Color.A == 0f) continue;
             item.GetScreenCorners(corners);
             var r = Engine.UI.ScreenRect.Bounds(corners);
             if (r.X < offer.Right && offer.X < r.Right && r.Y < offer.Bottom && offer.Y < r.Bottom) covered.Add(text.Value);
