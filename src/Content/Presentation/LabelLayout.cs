@@ -8,8 +8,8 @@ namespace Gravemoth.Content.Presentation;
 /// <summary>
 /// Keeps the screen readable once a frame, after everything has moved: a world label whose
 /// rectangle on the screen meets the HUD (the counters, the experience bar, a stand's offer) or
-/// a nearer label or open card gives way (it is not drawn), and a card or label that would cover
-/// the survivor lets them show through. Labels are registered as they wake; nothing is searched.
+/// a nearer label or open card gives way (it is not drawn), a card that would cover the survivor
+/// rises clear of their head, and a label over them is seen through. Labels are registered as they wake; nothing is searched.
 /// </summary>
 public sealed class LabelLayout : Component
 {
@@ -72,11 +72,35 @@ public sealed class LabelLayout : Component
         {
             var (label, rect, depth) = placed[i];
             var alpha = 1f;
-            if (!label.isCard && (OverlapsHud(rect) || OverlapsKept(i, rect))) alpha = 0f;
-            // Nothing in front of the survivor hides them: a card or a sign there is seen through.
+            if (label.isCard) RaiseClear(label, rect, depth, survivorRect, survivorDepth);
+            else if (OverlapsHud(rect) || OverlapsKept(i, rect)) alpha = 0f;
+            // Nothing in front of the survivor hides them: a sign there is seen through.
             else if (survivorRect is { } s && Overlaps(rect, s) && depth < survivorDepth) alpha = ScreenLabel.SeeThroughAlpha;
             if (label.group is not null && label.group.Alpha != alpha) label.group.Alpha = alpha;
         }
+    }
+
+    /// <summary>Screen pixels left between a raised card and the survivor's head.</summary>
+    private const float Clearance = 6f;
+
+    /// <summary>Canvas units a card rises or settles a second.</summary>
+    private const float LiftSpeed = 600f;
+
+    /// <summary>
+    /// A card nearer the camera than the survivor and over them rises until their head is clear,
+    /// and settles back once it would no longer cover them where it was built.
+    /// </summary>
+    private void RaiseClear(ScreenLabel card, ScreenRect rect, float depth, ScreenRect? survivorRect, float survivorDepth)
+    {
+        if (RectTransform.Of(card.SceneObject) is not { } face || rect.Height <= 0f) return;
+        var unitsPerPixel = face.Rect.Height / rect.Height;
+        // Where the card would stand without its lift: the screen's y grows downwards.
+        var rest = new ScreenRect(rect.X, rect.Y + card.lift / unitsPerPixel, rect.Width, rect.Height);
+        var target = 0f;
+        if (survivorRect is { } s && depth < survivorDepth && Overlaps(rest, s)) target = (rest.Bottom - s.Y + Clearance) * unitsPerPixel;
+        if (target == card.lift) return;
+        var step = LiftSpeed * Time.UnscaledDeltaTime;
+        card.SetLift(MathF.Abs(target - card.lift) <= step ? target : card.lift + MathF.Sign(target - card.lift) * step);
     }
 
     private bool OverlapsKept(int upTo, ScreenRect rect)

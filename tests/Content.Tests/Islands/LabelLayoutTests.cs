@@ -59,29 +59,32 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void An_open_card_in_front_of_the_survivor_lets_them_show_through()
+    public void An_open_card_rises_clear_of_a_survivor_behind_it_and_settles_back_once_they_are_in_front()
     {
         using var island = new IslandOnePlay();
         var panel = island.Game.World.FindFirst<BlackSmithUI>(includeInactive: true)!;
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => panel.IsShowing, maxSeconds: 5f));
+        var card = panel.GetComponentInChildren<ScreenLabel>(includeInactive: true)!;
+        var camera = Camera.Main!;
+        ScreenRect CardRect() => OnScreen(camera, RectTransform.Of(card.SceneObject)!, overlay: false, island.Game.World);
+        Vector3 Head() => camera.WorldToScreenPoint(island.Player.Transform.Position + new Vector3(0f, 1.6f, 0f));
+
         // Behind the blacksmith as the camera sees it: the card stands between the camera and the survivor.
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3) + new Vector3(0f, 0f, 0.7f), maxSeconds: 3f));
         island.LiftThumb();
-        island.Game.RunSeconds(0.5f);
-        var card = panel.GetComponentInChildren<ScreenLabel>(includeInactive: true)!;
-        var camera = Camera.Main!;
-        var cardRect = OnScreen(camera, RectTransform.Of(card.SceneObject)!, overlay: false, island.Game.World);
-        var head = camera.WorldToScreenPoint(island.Player.Transform.Position + new Vector3(0f, 1.5f, 0f));
-        var behind = card.Shown;
-
-        // In front of the blacksmith the survivor is nearer than the card: nothing to see through.
+        island.Game.RunSeconds(1f);
+        var (behind, headBehind) = (CardRect(), Head());
+        var face = RectTransform.Of(card.SceneObject)!;
+        var raised = face.AnchoredPosition.Y;
         Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3) - new Vector3(0f, 0f, 0.7f), maxSeconds: 3f));
         island.LiftThumb();
-        island.Game.RunSeconds(0.5f);
+        island.Game.RunSeconds(1f);
+        var settled = face.AnchoredPosition.Y;
 
         Assert.True(panel.IsShowing);
-        Assert.True(cardRect.Contains(new Vector2(head.X, head.Y)), $"the card {cardRect} is not over the survivor's head at {head}");
-        Assert.Equal(ScreenLabel.SeeThroughAlpha, behind);
+        Assert.True(behind.Bottom <= headBehind.Y, $"the card {behind} still covers the survivor's head at {headBehind}");
+        Assert.True(raised > 0f, "the card did not rise");
+        Assert.Equal(0f, settled);
         Assert.Equal(1f, card.Shown);
     }
 }
