@@ -15,6 +15,7 @@ public static class IslandHud
 
     public const string CoinsEntry = "Coins";
     public const string BonesEntry = "Bones";
+    public const string SkullsEntry = "Skulls";
 
     public static Canvas Build(GameAssets assets)
     {
@@ -57,13 +58,14 @@ public static class IslandHud
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 2f * CurrencyEntry.Size.Y + 10f);
+            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + 20f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
         // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
         var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins, hideWhenEmpty: false);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
+        CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
     }
 
     private static RectTransform[] HudAreas(Transform hud)
