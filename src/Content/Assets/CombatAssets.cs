@@ -7,14 +7,17 @@ using Upgrades;
 
 namespace Gravemoth.Content.Assets;
 
-/// <summary>How things die and hurt: the death types, the player's blade (its damage and speed follow the weapon upgrades), and each zombie kind's stats.</summary>
+/// <summary>How things die and hurt: the death types, the player's blade (its damage and speed follow the weapon upgrades), and each zombie kind's assets.</summary>
 public sealed class CombatAssets
 {
     /// <summary>The blade's speed per level of the weapon's speed upgrade: each one shortens the time between blows.</summary>
     public static readonly float[] AttackSpeeds = [1f, 1.3f, 1.6f];
 
-    /// <summary>Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at first.</summary>
-    public static readonly int[] BladeDamages = [1, 1, 2, 2, 3];
+    /// <summary>
+    /// Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at
+    /// first, two after the first level, one after the second; every level sold hits harder.
+    /// </summary>
+    public static readonly int[] BladeDamages = [1, 2, 3, 4, 5];
 
     internal CombatAssets(BankAssets bank, ProgressionAssets progression)
     {
@@ -52,10 +55,12 @@ public sealed class CombatAssets
             a.staticAttributeValues.AddRange(BladeDamages);
         });
 
-        Walker = new ZombieStats(ZombieKind.Walker, life: 3, bones: 1, speed: 1.6f, scale: 1f, spawnSeconds: 6f, limitPerSpot: 3);
-        Brute = new ZombieStats(ZombieKind.Brute, life: 8, bones: 5, speed: 1.2f, scale: 1.35f, spawnSeconds: 16f, limitPerSpot: 1);
-        Runner = new ZombieStats(ZombieKind.Runner, life: 2, bones: 1, speed: 3.6f, scale: 0.85f, spawnSeconds: 7f, limitPerSpot: 2);
-        foreach (var stats in new[] { Walker, Brute, Runner }) stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));
+        foreach (var kind in ZombieKind.All)
+        {
+            var stats = new ZombieStats(kind);
+            stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));
+            zombies.Add(kind, stats);
+        }
     }
 
     public DeathType PlayerMelee { get; }
@@ -74,16 +79,10 @@ public sealed class CombatAssets
 
     public IntAttribute BladeDamage { get; }
 
-    public ZombieStats Walker { get; }
+    /// <summary>The walkers, which the graves send.</summary>
+    public ZombieStats Walker => StatsOf(ZombieKind.Walker);
 
-    public ZombieStats Brute { get; }
+    public ZombieStats StatsOf(ZombieKind kind) => zombies[kind];
 
-    public ZombieStats Runner { get; }
-
-    public ZombieStats StatsOf(ZombieKind kind) => kind switch
-    {
-        ZombieKind.Brute => Brute,
-        ZombieKind.Runner => Runner,
-        _ => Walker,
-    };
+    private readonly Dictionary<ZombieKind, ZombieStats> zombies = [];
 }

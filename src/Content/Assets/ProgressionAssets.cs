@@ -7,7 +7,8 @@ namespace Gravemoth.Content.Assets;
 /// <summary>The island number and the player level, and the attributes that follow them.</summary>
 public sealed class ProgressionAssets
 {
-    public const int IslandCount = 3;
+    /// <summary>The islands of the definitions: the island level counts through them.</summary>
+    public static int IslandCount => Islands.IslandDefinitions.All.Count;
 
     /// <summary>Levels 0 to 2 open the three rings of the first island.</summary>
     public const int PlayerLevelCount = 3;
@@ -19,13 +20,6 @@ public sealed class ProgressionAssets
             u.customName = "Island";
             u.maxLevel = IslandCount;
         });
-        IslandId = DataAsset.Create<IntAttribute>("IslandId", a =>
-        {
-            a.Initialize(IslandLevel);
-            a.hasStaticValues = true;
-            // Island n (0-based level) keeps its cells under id n + 1.
-            for (var i = 1; i <= IslandCount; i++) a.staticAttributeValues.Add(i);
-        });
 
         PlayerLevel = DataAsset.Create<Upgrade>("PlayerLevel", u =>
         {
@@ -35,7 +29,11 @@ public sealed class ProgressionAssets
 
         // The experience "level" is the experience gathered towards the next player level; the
         // granter sets its maximum to what that level needs and carries the overflow itself.
-        Experience = DataAsset.Create<Upgrade>("Experience", u => u.customName = "Experience");
+        Experience = DataAsset.Create<Upgrade>("Experience", u =>
+        {
+            u.customName = "Experience";
+            u.levelCountsAmount = true;
+        });
         ExperienceNeeded = DataAsset.Create<IntAttribute>("ExperienceNeeded", a =>
         {
             a.Initialize(PlayerLevel);
@@ -88,10 +86,8 @@ public sealed class ProgressionAssets
     /// </summary>
     public static readonly int[] ExperiencePerLevel = [60, 300, 1000, 2000, 4000];
 
-    /// <summary>The island number (0-based); its attribute <see cref="IslandId"/> keys each island's cells apart.</summary>
+    /// <summary>The island number (0-based). Each island's keys come from its own definition's save scope, not from this.</summary>
     public Upgrade IslandLevel { get; }
-
-    public IntAttribute IslandId { get; }
 
     /// <summary>The player level: it gates the rings of land.</summary>
     public Upgrade PlayerLevel { get; }

@@ -4,15 +4,13 @@ using Gravemoth.Content.Islands;
 
 namespace Gravemoth.Content.Assets;
 
-/// <summary>One zombie kind's numbers: blows it takes (the player's blade deals one), what it pays, how it walks and how often it comes.</summary>
+/// <summary>The assets one zombie kind's row makes: its walk, its pool and the pace of the spots that send it.</summary>
 public sealed class ZombieStats
 {
-    internal ZombieStats(ZombieKind kind, int life, int bones, float speed, float scale, float spawnSeconds, int limitPerSpot)
+    internal ZombieStats(ZombieKind kind)
     {
         Kind = kind;
-        Life = life;
-        Bones = bones;
-        Scale = scale;
+        var (speed, spawnSeconds, limitPerSpot) = (kind.Speed, kind.SpawnSeconds, kind.LimitPerSpot);
         Movement = DataAsset.Create<EnemyMovementData>(kind + "Movement", m =>
         {
             m.movementSpeed = speed;
@@ -22,8 +20,6 @@ public sealed class ZombieStats
             m.secondsWhileStoppingMin = 0.4f;
             m.secondsWhileStoppingMax = 0.8f;
         });
-        SpawnSeconds = spawnSeconds;
-        LimitPerSpot = limitPerSpot;
         Pool = DataAsset.Create<Pool>(kind + "Pool");
         SpawnData = DataAsset.Create<SpawnData>(kind + "Spawn", s =>
         {
@@ -36,20 +32,18 @@ public sealed class ZombieStats
 
     public ZombieKind Kind { get; }
 
-    public int Life { get; }
+    public int Life => Kind.Life;
 
-    public int Bones { get; }
+    public int Bones => Kind.Bones;
 
     /// <summary>Size against the walker's.</summary>
-    public float Scale { get; }
+    public float Scale => Kind.Scale;
 
     public EnemyMovementData Movement { get; }
 
-    /// <summary>Mean seconds between a spot's attempts to send one out.</summary>
-    public float SpawnSeconds { get; }
+    public float SpawnSeconds => Kind.SpawnSeconds;
 
-    /// <summary>Most of this kind one spot keeps alive at once.</summary>
-    public int LimitPerSpot { get; }
+    public int LimitPerSpot => Kind.LimitPerSpot;
 
     public SceneObject? Template { get; private set; }
 

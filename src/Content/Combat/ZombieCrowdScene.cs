@@ -36,7 +36,11 @@ public static class ZombieCrowdScene
         var island = IslandDefinitions.First;
         IslandLighting.Build(world);
         IslandSurroundings.Build(island);
-        var grid = IslandGrid.Build(assets, island);
+        var cells = IslandGrid.Build(assets, island);
+        // The stands' screen buttons go nowhere: this scene has no HUD.
+        Facilities.IslandFacilities.Build(assets, island, cells, new SceneObject("Stand Prompts").Transform);
+        var grid = cells.Grid;
+        IslandProgress.Build(assets, grid);
         CombatLayers.Setup(world, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);

@@ -58,7 +58,7 @@ public static class ZombieTemplate
 
         var model = root.AddChild("Model");
         model.Transform.LocalScale = new Vector3(stats.Scale);
-        var renderers = ZombieModel.Build(model, ShirtOf(stats));
+        var renderers = ZombieModel.Build(model, stats.Kind.Shirt);
         model.AddComponent<HitVisual>(h =>
         {
             h.meshRenderers = renderers;
@@ -218,13 +218,4 @@ public static class ZombieTemplate
 
     private static readonly Curve SwellCurve = new(new Curve.Key(0f, 0f), new Curve.Key(0.3f, 1f), new Curve.Key(1f, 0f));
 
-    private static Material ShirtOf(ZombieStats stats) => stats.Kind switch
-    {
-        Islands.ZombieKind.Brute => BruteShirt,
-        Islands.ZombieKind.Runner => RunnerShirt,
-        _ => ZombieModel.Rags,
-    };
-
-    private static readonly Material BruteShirt = new("BruteShirt", Color.Hex("#8C3B3B"));
-    private static readonly Material RunnerShirt = new("RunnerShirt", Color.Hex("#C9A227"));
 }

@@ -26,15 +26,12 @@ public static class EconomyStands
 
     private static readonly Vector3 ZoneSize = new(1.5f, 2f, 1.5f);
 
-    public static void Build(GameAssets assets, IslandDefinition island, Transform prompts)
+    public static void Add(Facilities.IslandSite site, FacilityPlace place)
     {
-        foreach (var place in island.FacilitiesOf(FacilityKind.Trader))
-        {
-            var at = island.CentreOf(place.X, place.Z);
-            BuildTrader(assets, at);
-            BuildSellAll(assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), prompts);
-            BuildMultiplier(assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), prompts);
-        }
+        var at = site.Island.CentreOf(place.X, place.Z);
+        BuildTrader(site.Assets, at);
+        BuildSellAll(site.Assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), site.Prompts);
+        BuildMultiplier(site.Assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), site.Prompts);
     }
 
     private static TraderCurrency BuildTrader(GameAssets assets, Vector3 at)

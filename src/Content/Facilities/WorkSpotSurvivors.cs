@@ -20,8 +20,9 @@ public static class WorkSpotSurvivors
     private static readonly Material Sandbag = new("Sandbag", Color.Hex("#C8B07A"));
     private static readonly Material Flag = new("PostFlag", Palette.Player);
 
-    public static void Add(GameAssets assets, IslandDefinition island, GridBuilder grid, FacilityPlace spot)
+    public static void Add(IslandSite site, FacilityPlace spot)
     {
+        var (assets, island, grid) = (site.Assets, site.Island, site.Grid);
         var (waitX, waitZ) = OneStepOut(island, spot.X, spot.Z);
         var size = IslandDefinition.CellSize;
 
@@ -36,7 +37,7 @@ public static class WorkSpotSurvivors
         var built = post.AddChild("Post", active: false);
         GuardPost(built);
         post.AddComponent<FacilityConstruction>(f => f.visualObject = built);
-        post.AddComponent<AttackIdleSpotUnlocker>(u => u.ID = assets.Progression.IslandId);
+        post.AddComponent<AttackIdleSpotUnlocker>(u => u.saveScope = island.Scope);
         Workshop.WorkSpotCrew.Add(assets, post, built, island.SceneName, spot.X, spot.Z);
         post.SetActive(true);
 
@@ -61,7 +62,7 @@ public static class WorkSpotSurvivors
         survivor.AddComponent<UnlockerCharacter>(c =>
         {
             c.targetPosition = new Vector3Int(spot.X, 0, spot.Z);
-            c.saveId = assets.Progression.IslandId;
+            c.saveScope = island.Scope;
         });
         var model = survivor.AddChild("Model");
         SurvivorModel.Build(model);

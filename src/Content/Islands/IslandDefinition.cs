@@ -1,4 +1,5 @@
 using System.Numerics;
+using Utils;
 
 namespace Gravemoth.Content.Islands;
 
@@ -15,13 +16,16 @@ public sealed class IslandDefinition
 
     public IslandDefinition(
         string sceneName,
+        int saveId,
         int size,
         int ownedRadius,
         IReadOnlyList<IslandRing> rings,
         IReadOnlyList<FacilityPlace> facilities,
         IReadOnlyList<ShorePlace> spawnPlaces,
         IReadOnlyList<ZombieKind> zombieKinds,
-        IslandPalette palette)
+        IslandPalette palette,
+        string? facilityMark = null,
+        string? spotMark = null)
     {
         if (size < 1 || size % 2 == 0) throw new ArgumentException($"An island grid needs an odd size, not {size}.", nameof(size));
         if (ownedRadius < 0 || ownedRadius + rings.Count != size / 2)
@@ -36,9 +40,15 @@ public sealed class IslandDefinition
         SpawnPlaces = spawnPlaces;
         ZombieKinds = zombieKinds;
         Palette = palette;
+        var firstCell = Origin + CellSize * 0.5f;
+        Scope = new SaveScope(sceneName, saveId, new Vector2(firstCell, firstCell), CellSize,
+            facilityMark ?? sceneName + " ", spotMark ?? sceneName);
     }
 
     public string SceneName { get; }
+
+    /// <summary>What keeps this island's saved land, facilities and stocks apart from every other island's.</summary>
+    public SaveScope Scope { get; }
 
     /// <summary>Cells along each side of the square grid (odd, so one cell sits in the middle).</summary>
     public int Size { get; }
@@ -91,13 +101,6 @@ public sealed class IslandDefinition
     public Vector3 CentreOf(int x, int z) => new(Origin + CellSize * (x + 0.5f), 0f, Origin + CellSize * (z + 0.5f));
 
     public Vector3 CentreOf(ShorePlace place) => CentreOf(place.X, place.Z);
-
-    /// <summary>The facilities of one kind, in the order they are listed.</summary>
-    public IEnumerable<FacilityPlace> FacilitiesOf(FacilityKind kind)
-    {
-        foreach (var place in Facilities)
-            if (place.Kind == kind) yield return place;
-    }
 
     private static bool Contains(int size, int x, int z) => x >= 0 && z >= 0 && x < size && z < size;
 }

@@ -11,6 +11,7 @@ public static class IslandDefinitions
     /// </summary>
     public static IslandDefinition First { get; } = new(
         sceneName: "Island1",
+        saveId: 1,
         size: 9,
         ownedRadius: 1,
         rings:
@@ -41,11 +42,16 @@ public static class IslandDefinitions
             new(9, 9),
         ],
         zombieKinds: [ZombieKind.Walker],
-        palette: IslandPalette.Tropical);
+        palette: IslandPalette.Tropical,
+        // Games were saved on this island before islands had marks of their own: its facility
+        // keys carry none, and its work spots carry the text the island id asset wrote then.
+        facilityMark: "",
+        spotMark: "IslandId (IntAttribute)");
 
     /// <summary>11 × 11: work spots, brutes among the walkers.</summary>
     public static IslandDefinition Second { get; } = new(
         sceneName: "Island2",
+        saveId: 2,
         size: 11,
         ownedRadius: 1,
         rings:
@@ -66,6 +72,7 @@ public static class IslandDefinitions
             new(FacilityKind.WorkSpot, 7, 7),
             new(FacilityKind.Grave, 1, 1),
             new(FacilityKind.Grave, 9, 9),
+            new(FacilityKind.Nuke, 8, 5),
             new(FacilityKind.Boat, 5, 10),
         ],
         spawnPlaces: [new(-1, 5), new(11, 5), new(5, -1), new(-1, -1), new(11, 11), new(11, -1)],
@@ -75,6 +82,7 @@ public static class IslandDefinitions
     /// <summary>13 × 13: fast runners join the crowd, and the special trader buys everything for an advert.</summary>
     public static IslandDefinition Third { get; } = new(
         sceneName: "Island3",
+        saveId: 3,
         size: 13,
         ownedRadius: 1,
         rings:
@@ -97,6 +105,8 @@ public static class IslandDefinitions
             new(FacilityKind.WorkSpot, 8, 8),
             new(FacilityKind.Grave, 1, 1),
             new(FacilityKind.Grave, 11, 11),
+            new(FacilityKind.Nuke, 9, 6),
+            new(FacilityKind.Motorcycle, 3, 6),
             new(FacilityKind.Boat, 6, 12),
         ],
         spawnPlaces: [new(-1, 6), new(13, 6), new(6, -1), new(-1, -1), new(13, 13), new(13, -1), new(-1, 13)],

@@ -17,13 +17,13 @@ public static class IslandGrid
 
     private const float TileGap = 0.04f;
 
-    public static GridBehaviour Build(GameAssets assets, IslandDefinition island)
+    public static GridBuilder Build(GameAssets assets, IslandDefinition island)
     {
         var size = IslandDefinition.CellSize;
         var builder = new GridBuilder("Grid", new Vector3(size, 1f, size))
         {
             LevelUpgrade = assets.Progression.PlayerLevel,
-            IdAttribute = assets.Progression.IslandId,
+            Scope = island.Scope,
             Currency = assets.Bank.Coins,
             BuyMethod = assets.Bank.LandBuyMethod,
             ZoneScale = ZoneShare,
@@ -34,9 +34,7 @@ public static class IslandGrid
         builder.AddCells(island.Size, island.Size, (x, z) => Plan(island, x, z));
         // Solid walls just outside the outer ring: the survivor walks the whole island, not the sea.
         builder.AddOutsideWalls(height: 2f, thickness: 1f);
-        Facilities.IslandFacilities.Build(assets, island, builder);
-        IslandProgress.Build(assets, builder.Grid);
-        return builder.Grid;
+        return builder;
     }
 
     private static CellPlan? Plan(IslandDefinition island, int x, int z)

@@ -13,9 +13,14 @@ public static class IslandScene
     public static void Build(World world, IslandDefinition island)
     {
         var assets = GameAssets.Current;
+        // The HUD first: the stands among the facilities put their screen buttons on it.
+        var hud = IslandHud.Build(assets);
         IslandLighting.Build(world);
         IslandSurroundings.Build(island);
-        var grid = IslandGrid.Build(assets, island);
+        var cells = IslandGrid.Build(assets, island);
+        Facilities.IslandFacilities.Build(assets, island, cells, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
+        var grid = cells.Grid;
+        IslandProgress.Build(assets, grid);
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
@@ -31,10 +36,8 @@ public static class IslandScene
         IslandCamera.BuildMain(island.Palette.Sea);
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
-        var hud = IslandHud.Build(assets);
-        Economy.EconomyStands.Build(assets, island, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
         Economy.IslandServices.Build(assets);
-        Workshop.Blacksmith.Build(assets, island);
-        Workshop.SpecialTrader.Build(assets, island);
+        // Last on the HUD, so the cover the island opens from lies over everything.
+        Flow.IslandScreens.Build(hud.Transform, island, world.Preferences);
     }
 }

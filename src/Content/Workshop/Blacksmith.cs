@@ -25,11 +25,7 @@ public static class Blacksmith
     private static readonly Material Flare = new("Sparks", Color.Hex("#FFB347")) { Unlit = true };
     private static readonly Vector3 ZoneSize = new(1.8f, 2f, 1.8f);
 
-    public static void Build(GameAssets assets, IslandDefinition island)
-    {
-        foreach (var place in island.FacilitiesOf(FacilityKind.Blacksmith))
-            Build(assets, island.CentreOf(place.X, place.Z));
-    }
+    public static void Add(Facilities.IslandSite site, FacilityPlace place) => Build(site.Assets, site.Island.CentreOf(place.X, place.Z));
 
     public static SceneObject Build(GameAssets assets, Vector3 at)
     {

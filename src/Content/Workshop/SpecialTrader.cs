@@ -24,11 +24,7 @@ public static class SpecialTrader
     private static readonly Material Gold = new("SpecialTraderGold", Palette.Coin);
     private static readonly Vector3 ZoneSize = new(1.6f, 2f, 1.6f);
 
-    public static void Build(GameAssets assets, IslandDefinition island)
-    {
-        foreach (var place in island.FacilitiesOf(FacilityKind.SpecialTrader))
-            Build(assets, island.CentreOf(place.X, place.Z));
-    }
+    public static void Add(Facilities.IslandSite site, FacilityPlace place) => Build(site.Assets, site.Island.CentreOf(place.X, place.Z));
 
     public static SpecialTraderUI Build(GameAssets assets, Vector3 at)
     {

@@ -74,7 +74,6 @@ public static class WorkSpotCrew
         {
             s.timeToSleep = WorkSeconds;
             s.rewardVideoIdleAwake = assets.Upgrades.WakeSurvivor;
-            s.saveID = assets.Progression.IslandId;
         });
         // The post's own zone: walking in empties the stock into the bank.
         post.AddComponent<Stock>(s =>

@@ -1,21 +1,16 @@
-using System.Globalization;
-using System.Numerics;
+using Utils;
 
 namespace Grid;
 
 /// <summary>
-/// The storage keys of one cell: "Tarvix.Grid.Save" + "ID:" + grid id + "POSITION:" + the cell's
-/// world position, with "Active:" and "Price:" in front. Built again only when the id or the
-/// position changed, so reading the keys allocates nothing.
+/// The storage keys of one cell, from its island's scope and its coordinates (see
+/// <see cref="SaveKeys.Cell"/>), with "Active:" and "Price:" in front. Built again only when the
+/// scope or the cell changed, so reading the keys allocates nothing.
 /// </summary>
 public sealed class CellKey
 {
-    public const string ActivePrefix = "Active:";
-    public const string PricePrefix = "Price:";
-
-    private bool built;
-    private int builtId;
-    private Vector3 builtPosition;
+    private SaveScope? builtScope;
+    private int builtX, builtZ;
 
     public string Base { get; private set; } = string.Empty;
 
@@ -23,31 +18,15 @@ public sealed class CellKey
 
     public string Price { get; private set; } = string.Empty;
 
-    /// <summary>Brings the keys up to date for a cell of grid <paramref name="id"/> at world position <paramref name="worldPosition"/>.</summary>
-    public CellKey Update(int id, Vector3 worldPosition)
+    public CellKey Update(SaveScope scope, int x, int z)
     {
-        if (built && id == builtId && worldPosition.Equals(builtPosition)) return this;
-        built = true;
-        builtId = id;
-        builtPosition = worldPosition;
-        Base = Compose(id, worldPosition);
-        Active = ActivePrefix + Base;
-        Price = PricePrefix + Base;
+        if (ReferenceEquals(scope, builtScope) && x == builtX && z == builtZ) return this;
+        builtScope = scope;
+        builtX = x;
+        builtZ = z;
+        Base = SaveKeys.Cell(scope, x, z);
+        Active = SaveKeys.CellActive(Base);
+        Price = SaveKeys.CellPrice(Base);
         return this;
-    }
-
-    public static string Compose(int id, Vector3 worldPosition) =>
-        GridCell.GridSaveKey + "ID:" + id.ToString(CultureInfo.InvariantCulture) + "POSITION:" + FormatPosition(worldPosition);
-
-    /// <summary>"(x, y, z)", each with one decimal, a point and a minus sign for negatives.</summary>
-    public static string FormatPosition(Vector3 v) =>
-        "(" + FormatComponent(v.X) + ", " + FormatComponent(v.Y) + ", " + FormatComponent(v.Z) + ")";
-
-    // A value that rounds to zero is written "0.0" whatever its sign, so a cell whose position
-    // came out as -0 or -0.01 keeps the same key as one at 0.
-    private static string FormatComponent(float value)
-    {
-        var text = value.ToString("F1", CultureInfo.InvariantCulture);
-        return text == "-0.0" ? "0.0" : text;
     }
 }

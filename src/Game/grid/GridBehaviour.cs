@@ -1,11 +1,12 @@
 using Engine;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
 /// <summary>
 /// The root of an island's grid: every cell is a child of it, at any depth. It knows the player
-/// level that gates the cells and the island identifier that keeps each island's saved cells apart.
+/// level that gates the cells and the island identifier that keeps each island's saved cells apart (its save scope).
 /// </summary>
 public class GridBehaviour : Component
 {
@@ -29,27 +30,38 @@ public class GridBehaviour : Component
     /// <summary>The player level; its level gates the cells.</summary>
     public Upgrade? levelUpgrade;
 
-    /// <summary>The grid's identifier in storage keys; it follows the island number.</summary>
-    public IntAttribute? idAttribute;
+    /// <summary>The island's save scope: every key of its cells and facilities comes from it.</summary>
+    public SaveScope? saveScope;
 
     private GridCell[]? cells;
     private CellIndex? places;
-    private bool warnedMissingId;
+    private bool warnedMissingScope;
 
     public bool DrawPositionLabels { get => drawPositionLabels; set => drawPositionLabels = value; }
 
-    public int ID
+    /// <summary>The island's save scope; <see cref="SaveScope.Unnamed"/> (id 0), with a warning once, when none is set.</summary>
+    public SaveScope Scope
     {
         get
         {
-            if (idAttribute is not null) return idAttribute.Value;
-            if (!warnedMissingId)
+            if (saveScope is not null) return saveScope;
+            if (!warnedMissingScope)
             {
-                warnedMissingId = true;
-                Log.Warning("Grid " + Name + " has no id attribute; its cells are saved under id 0");
+                warnedMissingScope = true;
+                Log.Warning("Grid " + Name + " has no save scope; its cells are saved under id 0");
             }
-            return 0;
+            return SaveScope.Unnamed;
         }
+    }
+
+    public int ID => Scope.Id;
+
+    /// <summary>The save scope of the grid <paramref name="component"/> stands on: the grid above it, else the first in the scene.</summary>
+    public static SaveScope ScopeOf(Component component)
+    {
+        var grid = component.GetComponentInParent<GridBehaviour>(includeInactive: true)
+            ?? component.World.FindFirst<GridBehaviour>(includeInactive: true);
+        return grid?.Scope ?? SaveScope.Unnamed;
     }
 
     /// <summary>Every cell below the root, inactive ones included, in hierarchy order; collected on first use.</summary>

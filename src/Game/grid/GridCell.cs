@@ -1,5 +1,6 @@
 using Engine;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
@@ -11,8 +12,6 @@ namespace Grid;
 /// </summary>
 public partial class GridCell : Component, IPersistenceData
 {
-    public const string GridSaveKey = "Tarvix.Grid.Save";
-
     static GridCell() => StaticState.Register(static () => OnActiveOnPositionEvent = null);
 
     /// <summary>Raised by every cell that becomes active or is loaded active, with its coordinates.</summary>
@@ -68,11 +67,18 @@ public partial class GridCell : Component, IPersistenceData
 
     public UnlockerCell? UnlockerCell => unlockerCell ??= GetComponent<UnlockerCell>();
 
-    /// <summary>The cell key: grid id and world position.</summary>
+    /// <summary>The cell key: its island's scope and its coordinates.</summary>
     public string SaveKey => Keys.Base;
 
-    /// <summary>The cell's keys, rebuilt when its grid id or world position changed.</summary>
-    public CellKey Keys => key.Update(GridBehaviour?.ID ?? 0, Transform.Position);
+    /// <summary>The cell's keys, rebuilt when its island's scope or its coordinates changed.</summary>
+    public CellKey Keys
+    {
+        get
+        {
+            var place = CellTransform?.position ?? default;
+            return key.Update(GridBehaviour?.Scope ?? SaveScope.Unnamed, place.X, place.Z);
+        }
+    }
 
     /// <summary>Sets the active flag only: nothing is raised or stored (the grid's count follows).</summary>
     public void SetActive(bool active)

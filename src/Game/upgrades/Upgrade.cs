@@ -9,7 +9,7 @@ namespace Upgrades;
 /// </summary>
 public partial class Upgrade : DataAsset, IUpgradeable
 {
-    public const string SaveKey = "Tarvix.Upgrader.";
+    public const string SaveKey = Utils.SaveKeys.UpgradePrefix;
 
     static Upgrade() => StaticState.Register(() =>
     {
@@ -45,6 +45,12 @@ public partial class Upgrade : DataAsset, IUpgradeable
     public bool clampLevelToMax;
 
     public int maxLevel;
+
+    /// <summary>
+    /// The level counts an amount (experience) rather than steps: it may stand past
+    /// <see cref="maxLevel"/> for a moment, and a stored one is checked against the amounts' ceiling only.
+    /// </summary>
+    public bool levelCountsAmount;
 
     /// <summary>The level when nothing is stored.</summary>
     public int initialLevel;

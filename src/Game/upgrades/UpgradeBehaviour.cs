@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Upgrades;
@@ -10,7 +9,7 @@ namespace Upgrades;
 /// </summary>
 public class UpgradeBehaviour : Component, IUpgradeable
 {
-    public const string SaveKey = "Tarvix.Upgrader.";
+    public const string SaveKey = Utils.SaveKeys.UpgradePrefix;
 
     static UpgradeBehaviour() => StaticState.Register(() =>
     {
@@ -69,10 +68,7 @@ public class UpgradeBehaviour : Component, IUpgradeable
                 keyName = upgradeName;
                 keyId = sceneId;
                 keySpecific = specificId;
-                key = string.Concat(
-                    SaveKey + " NAME=", upgradeName,
-                    " SCENE ID=" + sceneId.ToString(CultureInfo.InvariantCulture),
-                    " SPECIFIC=" + specificId.ToString(CultureInfo.InvariantCulture));
+                key = Utils.SaveKeys.UpgradeBehaviour(upgradeName, sceneId, specificId);
             }
             return key;
         }

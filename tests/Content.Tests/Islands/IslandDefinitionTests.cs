@@ -62,7 +62,7 @@ public sealed class IslandDefinitionTests
     {
         var list = new IslandRing[rings];
         for (var i = 0; i < rings; i++) list[i] = new IslandRing(5 * (i + 1), 5 * (i + 1), i);
-        var error = Assert.Throws<ArgumentException>(() => new IslandDefinition("Bad", size, owned, list, [], [], [ZombieKind.Walker], IslandPalette.Tropical));
+        var error = Assert.Throws<ArgumentException>(() => new IslandDefinition("Bad", 9, size, owned, list, [], [], [ZombieKind.Walker], IslandPalette.Tropical));
         Assert.Contains(what == "odd size" ? "odd size" : "rings", error.Message);
     }
 
@@ -70,6 +70,6 @@ public sealed class IslandDefinitionTests
     public void A_facility_off_the_grid_is_refused()
     {
         IslandRing[] rings = [new(5, 10, 0), new(20, 35, 1), new(50, 50, 2)];
-        Assert.Throws<ArgumentException>(() => new IslandDefinition("Bad", 9, 1, rings, [new(FacilityKind.Turret, 9, 0)], [], [ZombieKind.Walker], IslandPalette.Tropical));
+        Assert.Throws<ArgumentException>(() => new IslandDefinition("Bad", 9, 9, 1, rings, [new(FacilityKind.Turret, 9, 0)], [], [ZombieKind.Walker], IslandPalette.Tropical));
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Physics;
 using Gravemoth;
+using Gravemoth.Content;
 using Gravemoth.Content.Assets;
 using Gravemoth.Content.Islands;
 using Gravemoth.Content.Workshop;
@@ -14,8 +15,7 @@ public sealed class IslandThreeSpecialTraderTests
     [Fact]
     public void The_special_traders_card_sells_every_bone_for_an_advert_and_counts_the_advert_once()
     {
-        using var game = new TestWorld(w => w.Scenes.Register(IslandDefinitions.Third.SceneName, world => IslandScene.Build(world, IslandDefinitions.Third)));
-        GameAssets.Current.Progression.IslandLevel.SetLevel(2);
+        using var game = new TestWorld(GameContent.RegisterScenes);
         game.LoadScene(IslandDefinitions.Third.SceneName);
         game.Frame();
         var bank = GameAssets.Current.Bank;

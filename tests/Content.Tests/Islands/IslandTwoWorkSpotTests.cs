@@ -1,5 +1,6 @@
 using Engine;
 using Grid;
+using Gravemoth.Content;
 using Gravemoth.Content.Assets;
 using Gravemoth.Content.Islands;
 using TestSupport;
@@ -27,9 +28,7 @@ public sealed class IslandTwoWorkSpotTests
     [Fact]
     public void Buying_the_land_a_survivor_waits_on_sends_them_to_their_work_spot_which_opens_for_good()
     {
-        // The second island is not on the scene list until the sail there exists: register it here.
-        using var game = new TestWorld(w => w.Scenes.Register(IslandDefinitions.Second.SceneName, world => IslandScene.Build(world, IslandDefinitions.Second)));
-        GameAssets.Current.Progression.IslandLevel.SetLevel(1);
+        using var game = new TestWorld(GameContent.RegisterScenes);
         game.LoadScene(IslandDefinitions.Second.SceneName);
         game.Frame();
         var survivors = game.World.FindAll<UnlockerSurvivor>().Length;

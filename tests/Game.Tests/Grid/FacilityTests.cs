@@ -61,9 +61,9 @@ public sealed class FacilityTests
         Assert.Equal(["buy", "unlock", "wired"], events);
         Assert.Equal("built", island.Shown(1, 0));
         Assert.False(site.site.ActiveSelf);
-        Assert.Equal("Facility_cost_(3.0, 0.0, 1.0)", facility.SaveKey);
-        Assert.True(island.Island.Store.HasKey("Facility_cost_(3.0, 0.0, 1.0)"));
-        Assert.Equal(0, island.Island.Store.GetInt("Facility_cost_(3.0, 0.0, 1.0)", -1));
+        Assert.Equal("Facility_cost_Island 1 (3.0, 0.0, 1.0)", facility.SaveKey);
+        Assert.True(island.Island.Store.HasKey("Facility_cost_Island 1 (3.0, 0.0, 1.0)"));
+        Assert.Equal(0, island.Island.Store.GetInt("Facility_cost_Island 1 (3.0, 0.0, 1.0)", -1));
         Assert.Equal(0, facility.Spent(3));
     }
 

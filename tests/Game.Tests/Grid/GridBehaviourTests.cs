@@ -47,9 +47,9 @@ public sealed class GridBehaviourTests
     }
 
     [Fact]
-    public void A_grid_without_an_id_attribute_saves_under_id_0()
+    public void A_grid_without_a_save_scope_saves_under_id_0()
     {
-        using var island = new Island(["Oa"], configure: b => b.IdAttribute = null);
+        using var island = new Island(["Oa"], configure: b => b.Scope = null);
         Assert.Equal(0, island.Grid.ID);
         Assert.StartsWith("Tarvix.Grid.SaveID:0POSITION:", island.Cell(0, 0).SaveKey);
     }

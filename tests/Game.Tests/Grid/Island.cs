@@ -6,6 +6,7 @@ using Engine.Particles;
 using Grid;
 using TestSupport;
 using Upgrades;
+using Utils;
 
 namespace Game.Tests.GridTests;
 
@@ -39,12 +40,7 @@ internal sealed class Island : IDisposable
         CellSize = cellSize ?? new Vector3(2f, 1f, 2f);
         PlayerLevel = DataAsset.Create<Upgrade>("Player level", u => u.maxLevel = 10);
         IslandLevel = DataAsset.Create<Upgrade>("Island", u => u.maxLevel = 10);
-        IslandId = DataAsset.Create<IntAttribute>("Island id", a =>
-        {
-            a.hasStaticValues = true;
-            a.staticAttributeValues = new() { islandId, islandId + 1, islandId + 2 };
-            a.upgrade = IslandLevel;
-        });
+        Scope = ScopeFor(islandId, CellSize);
         var group = DataAsset.Create<Currencies>("Currencies");
         Coins = DataAsset.Create<Currency>("Coins", c => c.Initialize(group, coins));
         Coin = new Engine.Rendering.Sprite("Coin", new Engine.Rendering.Texture("Coin", 4, 4));
@@ -61,7 +57,12 @@ internal sealed class Island : IDisposable
     public Vector3 CellSize { get; }
     public Upgrade PlayerLevel { get; }
     public Upgrade IslandLevel { get; }
-    public IntAttribute IslandId { get; }
+    /// <summary>The island the grid saves under; a restart builds it under the scope set here.</summary>
+    public SaveScope Scope { get; set; }
+
+    /// <summary>A scope for a grid whose root stands at the origin.</summary>
+    public static SaveScope ScopeFor(int islandId, Vector3 cellSize) =>
+        SaveScope.Named("Island " + islandId, islandId, new Vector2(cellSize.X * 0.5f, cellSize.Z * 0.5f), cellSize.X);
     public Currency Coins { get; }
     public Engine.Rendering.Sprite Coin { get; }
     public AnimatorController Pop { get; }
@@ -107,7 +108,7 @@ internal sealed class Island : IDisposable
         var builder = new GridBuilder("Grid", CellSize)
         {
             LevelUpgrade = PlayerLevel,
-            IdAttribute = IslandId,
+            Scope = Scope,
             Currency = Coins,
             Decorate = Decorate,
         };

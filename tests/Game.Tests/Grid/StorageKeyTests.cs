@@ -1,12 +1,12 @@
 using System.Numerics;
-using Grid;
+using Utils;
 
 namespace Game.Tests.GridTests;
 
 public sealed class StorageKeyTests
 {
     [Fact]
-    public void A_cell_is_stored_under_its_grid_id_and_its_world_position_with_one_decimal()
+    public void A_cell_is_stored_under_its_island_id_and_its_position_by_the_islands_rule()
     {
         // Cells 3 wide: x = 1 has its centre at 4.5, z = -1 at -1.5.
         using var island = new Island(["O"], islandId: 2, cellSize: new Vector3(3f, 1f, 3f), configure: b =>
@@ -27,7 +27,16 @@ public sealed class StorageKeyTests
     [InlineData(1000f, 0.5f, -7.5f, "(1000.0, 0.5, -7.5)")]
     public void Positions_are_written_with_one_decimal_a_point_and_no_negative_zero(float x, float y, float z, string expected)
     {
-        Assert.Equal(expected, CellKey.FormatPosition(new Vector3(x, y, z)));
+        Assert.Equal(expected, SaveKeys.FormatPosition(x, y, z));
+    }
+
+    [Fact]
+    public void Negative_cells_and_ids_are_written_with_a_plain_minus()
+    {
+        var scope = SaveScope.Named("Isle", -1, new Vector2(-8f, 0.5f), 2f);
+        Assert.Equal("Tarvix.Grid.SaveID:-1POSITION:(-10.0, 0.0, 2.5)", SaveKeys.Cell(scope, -1, 1));
+        Assert.Equal("Tarvix.Gravemoth.StockValueIsle -2-3", SaveKeys.TurretStock(scope, -2, 3));
+        Assert.Equal("IsUnlockSpot(-2, 0, 3)-1", SaveKeys.SurvivorArrived(scope, -2, 3));
     }
 
     [Fact]
@@ -38,8 +47,8 @@ public sealed class StorageKeyTests
         island.Land(1, 0).Spent(4);
         Assert.Equal(6, island.Store.GetInt(island.Land(1, 0).SaveKey));
 
-        // The island id follows the island number: the next island's cells start afresh.
-        island.IslandLevel.SetLevel(1);
+        // Another island with the same layout on the same store starts afresh.
+        island.Scope = Island.ScopeFor(2, island.CellSize);
         island.Restart();
 
         Assert.Equal("Active:Tarvix.Grid.SaveID:2POSITION:(3.0, 0.0, 1.0)", island.Cell(1, 0).Keys.Active);
@@ -48,7 +57,7 @@ public sealed class StorageKeyTests
         Assert.Equal("price 10", island.Shown(1, 0));
         island.Land(1, 0).Spent(10);
 
-        island.IslandLevel.SetLevel(0);
+        island.Scope = Island.ScopeFor(1, island.CellSize);
         island.Restart();
         Assert.Equal(6, island.Land(1, 0).Price);
         Assert.False(island.Cell(1, 0).Active);

@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Grid;
 using Upgrades;
+using Utils;
 
 namespace Game.Tests.GridTests;
 
@@ -23,17 +24,16 @@ internal sealed class SwitchProbe : Component, IUnlockable
 
 public sealed class SurvivorUnlockTests
 {
-    private static IntAttribute? spotId;
+    private static readonly SaveScope SpotScope = SaveScope.Named("Spots", 7, new Vector2(1f, 1f), 2f);
 
     // A survivor waits on the cell for sale at (1, 0); its work spot is on the owned cell at (2, 0).
     private static Island Build(bool startUnlocked = false) => new(["OaO"], configure: b =>
     {
-        spotId ??= DataAsset.Create<IntAttribute>("Spot id", a => { a.hasStaticValues = true; a.staticAttributeValues = [7]; });
         var spot = new SceneObject("Work spot", b.Root.Transform, active: false);
         spot.AddComponent<CellTransform>(t => t.grid = b.Layout).SetPosition(2, 0);
         spot.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 2f, 1f); c.Center = new Vector3(0f, 1f, 0f); });
         spot.AddComponent<SwitchProbe>();
-        spot.AddComponent<AttackIdleSpotUnlocker>(u => { u.ID = spotId; u.startUnlocked = startUnlocked; });
+        spot.AddComponent<AttackIdleSpotUnlocker>(u => { u.saveScope = SpotScope; u.startUnlocked = startUnlocked; });
         spot.SetActive(true);
 
         var rig = new SceneObject("Survivor rig", b.Root.Transform, active: false);
@@ -44,7 +44,7 @@ public sealed class SurvivorUnlockTests
         var survivor = rig.AddChild("Survivor");
         survivor.AddComponent<SphereCollider>(c => c.Radius = 0.3f);
         survivor.AddComponent<PathFollower>(f => { f.Path = path.Transform; f.Speed = 3f; });
-        survivor.AddComponent<UnlockerCharacter>(c => { c.targetPosition = new Vector3Int(2, 0, 0); c.saveId = spotId; });
+        survivor.AddComponent<UnlockerCharacter>(c => { c.targetPosition = new Vector3Int(2, 0, 0); c.saveScope = SpotScope; });
         rig.AddComponent<UnlockerSurvivor>();
         rig.SetActive(true);
     });
@@ -68,7 +68,7 @@ public sealed class SurvivorUnlockTests
         Assert.Equal(1, arrived);
         Assert.Equal("unlock", Spot(island).GetComponent<SwitchProbe>()!.State);
         Assert.Equal(1, island.Store.GetInt("IsUnlockSpot(2, 0, 0)7"));
-        Assert.Equal(1, island.Store.GetInt("AttackIdleSpotUnlocker (2, 0, 0)" + spotId));
+        Assert.Equal(1, island.Store.GetInt("AttackIdleSpotUnlocker (2, 0, 0)Spots"));
 
         island.Restart();
         island.Game.RunFrames(2);
@@ -82,7 +82,7 @@ public sealed class SurvivorUnlockTests
         using var island = Build(startUnlocked: true);
 
         Assert.Equal("unlock", Spot(island).GetComponent<SwitchProbe>()!.State);
-        Assert.Equal("AttackIdleSpotUnlocker (2, 0, 0)Spot id (IntAttribute)", Spot(island).SaveKey);
+        Assert.Equal("AttackIdleSpotUnlocker (2, 0, 0)Spots", Spot(island).SaveKey);
         Assert.Equal(1, island.Store.GetInt(Spot(island).SaveKey));
         Assert.NotNull(island.Game.World.FindFirst<UnlockerSurvivor>());
     }

@@ -25,8 +25,8 @@ public sealed class TurretConstructionTests
 
         turret.stock.AddStock(4);
 
-        Assert.Equal("Tarvix.Gravemoth.StockValue3-0", turret.SaveKey);
-        Assert.Equal(4, island.Island.Store.GetInt("Tarvix.Gravemoth.StockValue3-0"));
+        Assert.Equal("Tarvix.Gravemoth.StockValueIsland 1 3-0", turret.SaveKey);
+        Assert.Equal(4, island.Island.Store.GetInt("Tarvix.Gravemoth.StockValueIsland 1 3-0"));
 
         island.Restart();
         turret = Construction(island, 3, 0);

@@ -6,6 +6,7 @@ using Grid;
 using Monetizations;
 using TestSupport;
 using Upgrades;
+using Utils;
 
 namespace Game.Tests.InventoryTests;
 
@@ -30,11 +31,6 @@ internal sealed class IdleSpotFixture : IDisposable
         this.cells = cells.Length == 0 ? [(2, 3)] : cells;
         this.persistent = persistent;
         InstantAdverts = instantAdverts;
-        IslandId = DataAsset.Create<IntAttribute>("Island id", a =>
-        {
-            a.hasStaticValues = true;
-            a.staticAttributeValues = [1];
-        });
         Method = DataAsset.Create<OrvantaMethod>("Local");
         Hub = DataAsset.Create<Monetization>("Monetization", m =>
         {
@@ -50,7 +46,7 @@ internal sealed class IdleSpotFixture : IDisposable
 
     public bool InstantAdverts { get; }
     public TestWorld Game { get; }
-    public IntAttribute IslandId { get; }
+    public SaveScope Scope { get; } = SaveScope.Named("Spots", 1, new System.Numerics.Vector2(0.5f, 0.5f), 1f);
     public OrvantaMethod Method { get; }
     public Monetization Hub { get; }
     public RewardVideoAd Wake { get; }
@@ -98,7 +94,7 @@ internal sealed class IdleSpotFixture : IDisposable
             {
                 s.timeToSleep = WorkSeconds;
                 s.rewardVideoIdleAwake = Wake;
-                s.saveID = IslandId;
+                s.saveScope = Scope;
             });
             if (attack) AddWeapon(spot);
             spot.SetActive(true);

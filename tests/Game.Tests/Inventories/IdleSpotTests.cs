@@ -16,7 +16,7 @@ public sealed class IdleSpotTests
 
         spot.CallReward();
         spots.Game.Frame();
-        Assert.Equal(1, spots.Game.Store.GetInt("IdleSpotHired(2, 0, 3)" + spots.IslandId, 0));
+        Assert.Equal(1, spots.Game.Store.GetInt("IdleSpotHired(2, 0, 3)Spots", 0));
         Assert.True(spot.IsIdleAwake);
         Assert.False(spots.ZoneShown());
 

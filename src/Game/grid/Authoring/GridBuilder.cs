@@ -3,6 +3,7 @@ using Bank;
 using Engine;
 using Engine.Physics;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
@@ -13,7 +14,7 @@ namespace Grid;
 /// <code>
 /// var builder = new GridBuilder("Grid", new Vector3(4f, 1f, 4f))
 /// {
-///     LevelUpgrade = playerLevel, IdAttribute = islandId, Currency = coins,
+///     LevelUpgrade = playerLevel, Scope = island.Scope, Currency = coins,
 ///     Decorate = parts => CellLabels.Add(parts, coinSprite),
 /// };
 /// builder.AddCells(9, 9, (x, z) => Math.Max(Math.Abs(x - 4), Math.Abs(z - 4)) switch
@@ -46,8 +47,8 @@ public sealed class GridBuilder
     /// <summary>The player level that gates the cells.</summary>
     public Upgrade? LevelUpgrade { get => Grid.levelUpgrade; set => Grid.levelUpgrade = value; }
 
-    /// <summary>The island identifier in the cells' storage keys.</summary>
-    public IntAttribute? IdAttribute { get => Grid.idAttribute; set => Grid.idAttribute = value; }
+    /// <summary>The island's save scope: its cells' and facilities' keys come from it.</summary>
+    public SaveScope? Scope { get => Grid.saveScope; set => Grid.saveScope = value; }
 
     /// <summary>The currency land is paid in.</summary>
     public Currency? Currency { get; set; }

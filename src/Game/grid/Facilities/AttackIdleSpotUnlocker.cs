@@ -1,16 +1,14 @@
-using System.Globalization;
 using Engine;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
 /// <summary>A work spot that a survivor opens by walking in; it remembers being open.</summary>
 public class AttackIdleSpotUnlocker : Component
 {
-    public const string KeyPrefix = "AttackIdleSpotUnlocker ";
-
-    /// <summary>Identifies the spot's island in the key.</summary>
-    public IntAttribute? ID;
+    /// <summary>The spot's island; the grid's when not set.</summary>
+    public SaveScope? saveScope;
 
     public bool startUnlocked;
 
@@ -21,8 +19,10 @@ public class AttackIdleSpotUnlocker : Component
 
     public Vector3Int CellPosition => cellTransform?.position ?? default;
 
-    /// <summary>"AttackIdleSpotUnlocker " + "(x, y, z)" of the spot's cell + the id asset's text.</summary>
-    public string SaveKey => KeyPrefix + FormatCell(CellPosition) + (ID is null ? "None" : ID.ToString());
+    private readonly ScopedKey key = new(SaveKeys.WorkSpotOpen);
+
+    /// <summary>Whether the spot is open, under its island's scope and its cell.</summary>
+    public string SaveKey => key.For(saveScope ?? GridBehaviour.ScopeOf(this), CellPosition.X, CellPosition.Z);
 
     public bool Unlockeable
     {
@@ -45,10 +45,6 @@ public class AttackIdleSpotUnlocker : Component
             else unlockables[i].Lock();
         }
     }
-
-    /// <summary>"(x, y, z)" in plain integers.</summary>
-    public static string FormatCell(Vector3Int p) =>
-        "(" + p.X.ToString(CultureInfo.InvariantCulture) + ", " + p.Y.ToString(CultureInfo.InvariantCulture) + ", " + p.Z.ToString(CultureInfo.InvariantCulture) + ")";
 
     protected override void OnCreate()
     {

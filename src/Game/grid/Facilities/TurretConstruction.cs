@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine;
 using Gravemoth;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
@@ -11,8 +11,6 @@ namespace Grid;
 /// </summary>
 public class TurretConstruction : Component, IUnlockable
 {
-    public const string StockValueKey = "Tarvix.Gravemoth.StockValue";
-
     public event Action<TurretConstruction>? OnTurretUnlocked;
 
     /// <summary>The turret's look; switched by the facility's construction, not here.</summary>
@@ -29,25 +27,10 @@ public class TurretConstruction : Component, IUnlockable
     public CellTransform? cellTransform;
 
     private Action? storeHandler;
-    private string? key;
-    private int keyX = int.MinValue, keyZ = int.MinValue;
+    private readonly ScopedKey key = new(SaveKeys.TurretStock);
 
-    /// <summary>"Tarvix.Gravemoth.StockValue" + x + "-" + z of the turret's cell.</summary>
-    public string SaveKey
-    {
-        get
-        {
-            var x = cellTransform?.X ?? 0;
-            var z = cellTransform?.Z ?? 0;
-            if (key is null || x != keyX || z != keyZ)
-            {
-                keyX = x;
-                keyZ = z;
-                key = StockValueKey + x.ToString(CultureInfo.InvariantCulture) + "-" + z.ToString(CultureInfo.InvariantCulture);
-            }
-            return key;
-        }
-    }
+    /// <summary>The stock's key, from the island's scope and the turret's cell.</summary>
+    public string SaveKey => key.For(GridBehaviour.ScopeOf(this), cellTransform?.X ?? 0, cellTransform?.Z ?? 0);
 
     public void SetLock() => Close();
 
@@ -67,7 +50,7 @@ public class TurretConstruction : Component, IUnlockable
     protected override void OnEnable()
     {
         if (!stock.IsAlive()) return;
-        stock.value = World.Preferences.GetInt(SaveKey, 0);
+        stock.value = Utils.StoredNumber.ReadAmount(World.Preferences, SaveKey, 0);
         stock.OnStockUpdate?.Invoke();
         stock.OnStockUpdate += storeHandler;
     }

@@ -1,7 +1,6 @@
-using System.Globalization;
 using Engine;
 using Engine.Physics;
-using Upgrades;
+using Utils;
 
 namespace Grid;
 
@@ -11,20 +10,20 @@ namespace Grid;
 /// </summary>
 public class UnlockerCharacter : Component
 {
-    public const string KeyPrefix = "IsUnlockSpot";
-
     public event Action? OnFinishPathToSpot;
 
     /// <summary>Grid coordinates of the spot to take.</summary>
     public Vector3Int targetPosition;
 
-    public IntAttribute? saveId;
+    /// <summary>The spot's island; the grid's when not set.</summary>
+    public SaveScope? saveScope;
+
+    private readonly ScopedKey key = new(SaveKeys.SurvivorArrived);
 
     public Vector3Int TargetPosition { get => targetPosition; set => targetPosition = value; }
 
-    /// <summary>"IsUnlockSpot" + "(x, y, z)" of the target + the id value.</summary>
-    public string SaveKey =>
-        KeyPrefix + AttackIdleSpotUnlocker.FormatCell(targetPosition) + (saveId?.Value ?? 0).ToString(CultureInfo.InvariantCulture);
+    /// <summary>Whether the survivor reached its spot, under its island's scope and the spot's cell.</summary>
+    public string SaveKey => key.For(saveScope ?? GridBehaviour.ScopeOf(this), targetPosition.X, targetPosition.Z);
 
     public bool IsUnlockSpot
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bank;
 using Engine;
 using Upgrades;
+using Utils;
 
 namespace Grid;
 
@@ -58,7 +59,7 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
 
     private const float BurstLifetime = 2f;
 
-    private readonly FacilityKey key = new();
+    private readonly ScopedKey key = new(SaveKeys.FacilityCost);
 
     public override int CameraOrder { get => cameraOrderUnlock; set => cameraOrderUnlock = value; }
 
@@ -72,8 +73,15 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
 
     public int AmountSpentIdeallyEachInteraction => 1;
 
-    /// <summary>"Facility_cost_" + the facility's world position.</summary>
-    public string SaveKey => key.For(Transform.Position);
+    /// <summary>The remaining cost's key, from the island's scope and the facility's cell.</summary>
+    public string SaveKey
+    {
+        get
+        {
+            var place = CellTransform?.position ?? default;
+            return key.For(GridBehaviour.ScopeOf(this), place.X, place.Z);
+        }
+    }
 
     /// <summary>The stored remaining cost, the full cost when nothing is stored. Writing stores it and updates the label.</summary>
     public int Cost
@@ -97,6 +105,8 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
 
     public override void LoadUnlock()
     {
+        // What is stored is checked once, here: every payment after it keeps the cost in range.
+        Utils.StoredNumber.ReadAmount(World.Preferences, SaveKey, initialCost, Math.Max(initialCost, 0));
         if (!CellIsActive)
         {
             HideLabel();

@@ -2,6 +2,7 @@ using Engine;
 using Grid;
 using Monetizations;
 using Upgrades;
+using Utils;
 
 namespace Gravemoth;
 
@@ -13,8 +14,6 @@ namespace Gravemoth;
 /// </summary>
 public class SleepIdleSpot : Component, IUnlockable
 {
-    public const string KeyPrefix = "IdleSpotHired";
-
     public delegate void SpotEvent(SleepIdleSpot spot);
 
     static SleepIdleSpot() => StaticState.Register(static () =>
@@ -31,7 +30,8 @@ public class SleepIdleSpot : Component, IUnlockable
 
     public Ad? rewardVideoIdleAwake;
 
-    public IntAttribute? saveID;
+    /// <summary>The spot's island; the grid's when not set.</summary>
+    public SaveScope? saveScope;
 
     public event Action? OnIdleSleep;
 
@@ -56,8 +56,7 @@ public class SleepIdleSpot : Component, IUnlockable
 
     public TriggerScreenUI? Zone => triggerScreenUI;
 
-    public static string HireKey(Vector3Int cell, IntAttribute? id) =>
-        KeyPrefix + AttackIdleSpotUnlocker.FormatCell(cell) + (id is null ? "None" : id.ToString());
+    public static string HireKey(SaveScope scope, Vector3Int cell) => SaveKeys.SurvivorHired(scope, cell.X, cell.Z);
 
     public void CallReward()
     {
@@ -82,7 +81,7 @@ public class SleepIdleSpot : Component, IUnlockable
     {
         cellTransform = GetComponent<CellTransform>();
         hireable = GetComponent<Hireable>();
-        if (hireable is not null) hireable.SetSaveKey(HireKey(cellTransform?.position ?? default, saveID));
+        if (hireable is not null) hireable.SetSaveKey(HireKey(saveScope ?? GridBehaviour.ScopeOf(this), cellTransform?.position ?? default));
         triggerScreenUI = GetComponentInChildren<TriggerScreenUI>(includeInactive: true);
         enter = () => OnEnterTrigger?.Invoke(this);
         exit = () => OnExitTrigger?.Invoke(this);
