@@ -54,7 +54,8 @@ public sealed class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"gravemoth: cannot use the save folder {saveDirectory}: {e.Message}");
+            var trouble = PathTrouble.OfFolder(saveDirectory) ?? $"{saveDirectory} cannot be made ({e.Message})";
+            Log.Error($"gravemoth: the save folder cannot be used: {trouble}. {SaveLocation.Remedy(options.SaveDirectory)}");
             return ExitCodes.Usage;
         }
 
@@ -199,9 +200,10 @@ public sealed class GameHost
                 exitCode = ExitCodes.Failure;
             }
         }
-        if (signals.Received is { } signal) Log.Info($"Quitting on {signal}: the game is saved as when its window closes");
-        world.Quit();
-        return exitCode;
+        var saved = FinalSave.Quit(world);
+        if (signals.Received is { } signal)
+            Log.Info(saved ? $"Quitting on {signal}: the game is saved as when its window closes" : $"Quitting on {signal}: the latest progress is not saved");
+        return saved ? exitCode : ExitCodes.NotSaved;
     }
 
     /// <summary>The autoplay's one-line summary on standard output, its pacing table in the log.</summary>

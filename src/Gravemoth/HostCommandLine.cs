@@ -100,7 +100,7 @@ public sealed class HostCommandLine
         }
         if (options.Scene is { } name && !Contains(sceneNames, name))
             return Fail($"unknown scene '{name}'; the scenes are {string.Join(", ", sceneNames)}", error);
-        if (options.SaveDirectory is { Length: 0 }) return Fail("--save-dir needs a folder", error);
+        if (options.SaveDirectory is { } folder && string.IsNullOrWhiteSpace(folder)) return Fail("--save-dir needs a folder", error);
         if (options.ScreenshotPath is { } shot)
         {
             if (options.Headless) return Fail("--screenshot needs a window; it cannot be used with --headless", error);

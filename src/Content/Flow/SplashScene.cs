@@ -28,6 +28,7 @@ public static class SplashScene
     public static void Build(World world)
     {
         var assets = GameAssets.Current;
+        Economy.IslandServices.ApplySettings(assets);
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.ClearColor = Palette.MenuCard);
 
         var root = new SceneObject("Splash Canvas");

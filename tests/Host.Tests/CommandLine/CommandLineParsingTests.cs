@@ -25,6 +25,7 @@ public sealed class CommandLineParsingTests
         { ["--headless", "--screenshot", "shot.png"], "cannot be used with --headless" },
         { ["--screenshot", "shot.jpg"], "PNG" },
         { ["--save-dir", ""], "--save-dir" },
+        { ["--save-dir", " "], "--save-dir" },
         { ["--headless", "--bench-frames", "10"], "cannot be used with --headless" },
         { ["--ads", "sometimes"], "--ads must be always, none or fail, not 'sometimes'" },
         { ["--ads"], "--ads" },

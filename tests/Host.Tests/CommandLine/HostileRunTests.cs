@@ -104,7 +104,8 @@ public sealed class HostileRunTests
     public void A_store_deleted_while_the_game_runs_is_made_again_at_the_next_save()
     {
         using var saves = new TempFolder();
-        using var game = GameProcess.Start(["--headless", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay);
+        // On the island at once: the splash before it writes no progress to lose.
+        using var game = GameProcess.Start(["--headless", "--scene", "Island1", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay);
         Assert.True(game.WaitFor("Gravemoth starting"), game.Error);
         Thread.Sleep(300);
         File.Delete(saves.File("progress.db"));
