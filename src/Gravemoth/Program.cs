@@ -14,6 +14,7 @@ public static class Program
         if (ShippedFiles.IsPublishedBuild && ShippedFiles.Problem(AppContext.BaseDirectory) is { } incomplete)
         {
             Console.Error.WriteLine($"gravemoth: {incomplete}");
+            if (OperatingSystem.IsWindows() && !WindowsConsole.Attached) WindowsConsole.ShowProblem($"Gravemoth cannot start: {incomplete}.");
             return ExitCodes.Usage;
         }
         if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
