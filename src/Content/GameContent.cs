@@ -10,6 +10,7 @@ public static class GameContent
     [
         new(Flow.SplashScene.Name, Flow.SplashScene.Build),
         .. IslandScenes(),
+        new(Journey.LoadingScene.Name, Journey.LoadingScene.Build),
         new(Demo.DemoScene.Name, Demo.DemoScene.Build),
         new(Demo.DemoCrowdScene.Name, Demo.DemoCrowdScene.Build),
         new(Demo.DemoCrowdScene.FlashingName, Demo.DemoCrowdScene.BuildFlashing),
@@ -21,8 +22,8 @@ public static class GameContent
     /// <summary>A start opens the splash, which goes on to the island of the saved level; every scene stays reachable by name.</summary>
     public static string DefaultScene => Flow.SplashScene.Name;
 
-    /// <summary>The island of the saved level, where the splash leads.</summary>
-    public static string SavedIslandScene => Flow.SavedIsland.SceneName(Assets.GameAssets.Current);
+    /// <summary>The island scene of the saved island level: a start with saved progress opens it.</summary>
+    public static string SavedIslandScene => Journey.JourneyScene.SavedIslandScene;
 
     public static IReadOnlyList<string> SceneNames { get; } = Array.ConvertAll(Scenes, s => s.Name);
 
@@ -47,7 +48,7 @@ public static class GameContent
     private static IEnumerable<SceneEntry> IslandScenes()
     {
         foreach (var island in Islands.IslandDefinitions.All)
-            yield return new(island.SceneName, world => Islands.IslandScene.Build(world, island));
+            yield return new(island.SceneName, world => Journey.JourneyScene.Build(world, island));
     }
 
     private readonly record struct SceneEntry(string Name, Action<World> Build);
