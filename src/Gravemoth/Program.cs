@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before the streams are first touched, so a terminal's console is the one they write to.
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         StandardStreams.Guard();
         var commandLine = new HostCommandLine(GameContent.SceneNames, GameContent.DefaultScene);
         var outcome = commandLine.Read(args, Console.Out, Console.Error);
