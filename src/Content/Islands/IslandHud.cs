@@ -15,6 +15,7 @@ public static class IslandHud
 
     public const string CoinsEntry = "Coins";
     public const string BonesEntry = "Bones";
+    public const string SkullsEntry = "Skulls";
 
     public static Canvas Build(GameAssets assets)
     {
@@ -49,11 +50,12 @@ public static class IslandHud
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 2f * CurrencyEntry.Size.Y + 10f);
+            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + 20f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
         var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
+        CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
     }
 }

@@ -20,7 +20,7 @@ public static class IslandScene
         var cells = IslandGrid.Build(assets, island);
         Facilities.IslandFacilities.Build(assets, island, cells, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
         var grid = cells.Grid;
-        IslandProgress.Build(assets, grid);
+        IslandProgress.Build(assets, grid, island);
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);

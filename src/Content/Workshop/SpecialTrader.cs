@@ -46,9 +46,9 @@ public static class SpecialTrader
         stand.AddComponent<TradeAllCurrencies>(t =>
         {
             t.currencyForGain = assets.Bank.Coins;
-            t.currenciesForSpent = [assets.Bank.Bones];
-            t.spentValue = [assets.Economy.TraderSell];
-            t.gainValue = [assets.Economy.TraderBuy];
+            t.currenciesForSpent = [assets.Bank.Bones, assets.Bank.Skulls];
+            t.spentValue = [assets.Economy.TraderSell, assets.Economy.SkullSell];
+            t.gainValue = [assets.Economy.TraderBuy, assets.Economy.SkullBuy];
             t.rewardVideoAd = advert;
             t.multiplier = Multiplier;
             t.zone = zone;
