@@ -145,7 +145,7 @@ public sealed class GameHost
     private World BuildWorld(IPreferences preferences, string saveDirectory, bool windowed)
     {
         var seed = options.Seed ?? Environment.TickCount;
-        var scene = options.Scene ?? GameContent.DefaultScene;
+        var scene = options.Scene ?? "of the saved island";
         Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}, adverts {options.Ads.ToString().ToLowerInvariant()}");
 
         // The window's input joins once the window is open (the world reads no input before its first frame).
@@ -162,7 +162,8 @@ public sealed class GameHost
             InstallPlatform(world, windowed);
             Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
             GameContent.RegisterScenes(world);
-            world.Scenes.LoadSceneNow(scene);
+            // Without a scene asked for, the game goes on where the saved progress stands.
+            world.Scenes.LoadSceneNow(options.Scene ?? GameContent.SavedIslandScene);
             return world;
         }
         catch
@@ -174,7 +175,7 @@ public sealed class GameHost
 
     private int Play(World world, string saveDirectory, DesktopHost? window, QuitSignals signals)
     {
-        var scene = options.Scene ?? GameContent.DefaultScene;
+        var scene = world.Scenes.ActiveSceneName;
         if (window is not null) world.InputSource = window.Input;
         if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
         using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;

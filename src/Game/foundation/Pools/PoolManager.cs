@@ -17,7 +17,13 @@ public static class PoolManager
     private static readonly Dictionary<SceneObject, IPool> poolsFromTemplate = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<SceneObject, IPool> poolsFromObjects = new(ReferenceEqualityComparer.Instance);
 
-    static PoolManager() => StaticState.Register(Clear);
+    static PoolManager() => StaticState.Register(() =>
+    {
+        Clear();
+        watched = null;
+    });
+
+    private static World? watched;
 
     public static IReadOnlyDictionary<SceneObject, IPool> PoolsFromTemplate => poolsFromTemplate;
 
@@ -70,7 +76,33 @@ public static class PoolManager
         if (pool.Template is { } template) poolsFromTemplate.TryAdd(template, pool);
     }
 
-    public static void RegisterPoolWithObjectIfNotExists(IPool pool, SceneObject obj) => poolsFromObjects.TryAdd(obj, pool);
+    public static void RegisterPoolWithObjectIfNotExists(IPool pool, SceneObject obj)
+    {
+        poolsFromObjects.TryAdd(obj, pool);
+        WatchSceneLoads();
+    }
+
+    /// <summary>
+    /// Forgets the copies a scene load destroyed, here and in the pools: an island left behind must
+    /// not stay in memory through its pooled zombies and icons.
+    /// </summary>
+    public static void ForgetDestroyed()
+    {
+        List<SceneObject>? gone = null;
+        foreach (var obj in poolsFromObjects.Keys)
+            if (obj.IsDestroyed) (gone ??= new()).Add(obj);
+        if (gone is not null) foreach (var obj in gone) poolsFromObjects.Remove(obj);
+        foreach (var pool in poolsFromTemplate.Values)
+            if (pool is Pool queue) queue.ForgetDestroyed();
+    }
+
+    private static void WatchSceneLoads()
+    {
+        var world = World.CurrentOrNull;
+        if (world is null || ReferenceEquals(world, watched)) return;
+        watched = world;
+        world.Scenes.SceneLoaded += static _ => ForgetDestroyed();
+    }
 
     public static void Clear()
     {
