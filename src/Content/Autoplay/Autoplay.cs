@@ -29,7 +29,10 @@ public sealed class Autoplay : IDisposable
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
         var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Progression.IslandLevel);
-        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources(assets));
+        var sources = Sources(assets);
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources);
+        foreach (var source in sources)
+            if (source is TurretUpgradeOffers upgrades) upgrades.Pilot = pilot;
         world.Systems.Add(pilot);
         Log.Info("Autoplay on: the survivor plays by itself");
         return new Autoplay(pilot, record);

@@ -5,10 +5,10 @@ namespace Gravemoth.Content.Autoplay;
 /// <summary>
 /// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
 /// dealt with first (it would follow anyway), then a paid boat (the journey goes on), then
-/// whatever pays (a stock to empty, an advert's gift, bones to trade), then the cheapest facility
-/// the purse covers (it will earn), then the captain's price, paid in instalments, then the
-/// cheapest other purchase, then a turret's upgrade; with nothing affordable it goes looking for
-/// zombies, the one income that needs no building.
+/// whatever pays (a stock to empty, bones to trade), then the cheapest facility the purse covers
+/// (it will earn), then the captain's price, paid in instalments, then the cheapest other
+/// purchase, then an advert's gift (a hire, a nuke), then a turret's upgrade; with nothing
+/// affordable it goes looking for zombies, the one income that needs no building.
 /// </summary>
 public static class AutoplayChoice
 {
@@ -30,8 +30,6 @@ public static class AutoplayChoice
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Collect);
         if (best >= 0) return best;
-        best = Nearest(offers, player, AutoplayTask.Advert);
-        if (best >= 0) return best;
         if (bones >= BonesWorthTrading)
         {
             best = Nearest(offers, player, AutoplayTask.Trade);
@@ -43,6 +41,8 @@ public static class AutoplayChoice
         best = Nearest(offers, player, AutoplayTask.PayBoat);
         if (best >= 0) return coins >= Math.Min(offers[best].Price, BoatInstalment) ? best : Nearest(offers, player, AutoplayTask.Fight);
         best = CheapestAffordable(offers, player, coins, AutoplayTask.Buy);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Advert);
         if (best >= 0) return best;
         best = CheapestAffordable(offers, player, coins, AutoplayTask.Upgrade);
         if (best >= 0) return best;

@@ -17,16 +17,31 @@ public sealed class JourneyOffers : IAutoplaySource
     private readonly List<MotorcycleCurrency> motorcycles = new();
     private readonly List<NukeUI> nukes = new();
     private readonly List<Grid.BuyableLand> lands = new();
+    private readonly List<WinScreen> wins = new();
 
     public void Gather(World world, List<AutoplayOffer> offers)
     {
-        if (Boats(world, offers)) return;
+        if (PlayOn(world) || Boats(world, offers)) return;
         motorcycles.Clear();
         world.FindAll(motorcycles);
         foreach (var motorcycle in motorcycles)
             if (motorcycle.Enabled && motorcycle.CurrentPrice > 0)
                 offers.Add(new AutoplayOffer(AutoplayTask.Buy, motorcycle.Transform.Position, motorcycle.CurrentPrice));
         Nukes(world, offers);
+    }
+
+    /// <summary>The win screen after the last island's boat: its button plays on, into the next round.</summary>
+    private bool PlayOn(World world)
+    {
+        wins.Clear();
+        world.FindAll(wins);
+        foreach (var win in wins)
+        {
+            if (!win.IsShowing || win.SceneObject.GetComponentInChildren<Engine.UI.Button>() is not { IsInteractable: true } playOn) continue;
+            playOn.Press();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>True when it pressed a button this survey.</summary>

@@ -4,11 +4,15 @@ namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
 /// A built turret's upgrades the coins can pay for, offered at its zone once nothing else wants the
-/// coins; with its card open there, the autoplay taps the cheaper buy button as a player would.
+/// coins; with its card open there, and the upgrade the errand it came for, the autoplay taps the
+/// cheaper buy button as a player would (walking through a turret to somewhere else buys nothing).
 /// </summary>
 public sealed class TurretUpgradeOffers : IAutoplaySource
 {
     private readonly List<TurretUI> cards = new();
+
+    /// <summary>Whose errand is checked before a button is pressed; without one, any open card is used.</summary>
+    public AutoplayPilot? Pilot { get; set; }
 
     public void Gather(World world, List<AutoplayOffer> offers)
     {
@@ -27,13 +31,17 @@ public sealed class TurretUpgradeOffers : IAutoplaySource
                 best = panel;
             }
             if (best is null) continue;
-            if (card.IsShowing && best.buyButton is { IsInteractable: true } buy)
+            var at = card.Transform.Parent!.Position;
+            if (card.IsShowing && CameFor(at) && best.buyButton is { IsInteractable: true } buy)
             {
                 buy.Press();
                 return;
             }
             // The card stands over the turret; its zone is the turret's own cell.
-            offers.Add(new AutoplayOffer(AutoplayTask.Upgrade, card.Transform.Parent!.Position, cheapest));
+            offers.Add(new AutoplayOffer(AutoplayTask.Upgrade, at, cheapest));
         }
     }
+
+    private bool CameFor(System.Numerics.Vector3 at) =>
+        Pilot?.Target is not { } target || (target.Task == AutoplayTask.Upgrade && System.Numerics.Vector3.DistanceSquared(target.Position, at) < 0.25f);
 }

@@ -30,6 +30,7 @@ public static class PlayerTemplate
     public static SceneObject Create(GameAssets assets) => Template.Create("Player", root =>
     {
         root.Tag = PlayerTag;
+        root.Layer = CombatLayers.Survivor;
         root.AddComponent<CharacterController>(c =>
         {
             c.Radius = Radius;

@@ -12,9 +12,8 @@ public sealed class AutoplayRunTests
         using var autoplay = GameContent.InstallAutoplay(island.Game.World);
 
         // The first ring (100 coins) and its two turrets (15 each) cost more than the purse: it
-        // spends until what is left buys nothing, the turrets and the land under them first (on the
-        // way it also walks to the work spots to hire their survivors for adverts).
-        Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought >= 12 && island.Coins.CurrentValue < 10, maxSeconds: 150f), autoplay.Record.Summary(0));
+        // spends until what is left buys nothing, the turrets and the land under them first.
+        Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought >= 12 && island.Coins.CurrentValue < 10, maxSeconds: 90f), autoplay.Record.Summary(0));
         island.Game.RunSeconds(5f);
 
         Assert.True(island.Coins.CurrentValue < 10, autoplay.Record.Summary(0));
