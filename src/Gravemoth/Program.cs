@@ -1,3 +1,4 @@
+using Engine.Raylib.Platform;
 using Gravemoth.Content;
 
 namespace Gravemoth.App;
@@ -6,9 +7,27 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before the streams are first touched, so a terminal's console is the one they write to.
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
+        StandardStreams.Guard();
         var commandLine = new HostCommandLine(GameContent.SceneNames, GameContent.DefaultScene);
         var outcome = commandLine.Read(args, Console.Out, Console.Error);
         if (outcome.Options is not { } options) return outcome.ExitCode;
+        if (ShippedFiles.IsPublishedBuild && ShippedFiles.Problem(AppContext.BaseDirectory) is { } incomplete)
+        {
+            Console.Error.WriteLine($"gravemoth: {incomplete}");
+            if (OperatingSystem.IsWindows() && !WindowsConsole.Attached) WindowsConsole.ShowProblem($"Gravemoth cannot start: {incomplete}.");
+            return ExitCodes.Usage;
+        }
+        if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         return new GameHost(options).Run();
+    }
+
+    /// <summary>The game's picture as a PNG, for the desktop menu entry the published build installs.</summary>
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.WritePng(GameContent.PaintIcon(GameContent.IconSize), path)) return ExitCodes.Ok;
+        Console.Error.WriteLine($"gravemoth: the icon could not be written to {Path.GetFullPath(path)}");
+        return ExitCodes.Failure;
     }
 }

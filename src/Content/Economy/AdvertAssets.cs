@@ -34,8 +34,8 @@ public sealed class AdvertAssets
         });
         InterstitialTimer = DataAsset.Create<CooldownTimer>("InterstitialCooldown", t => t.maxTime = InterstitialCooldown);
         DoubleCoinsTimer = DataAsset.Create<CooldownTimer>("DoubleCoinsTimer", t => t.maxTime = DoubleCoinsCooldown);
-        SellAllBones = Rewarded(SellAllPlacement, "Every bone sold at twice the trader's rate");
-        DoubleCoins = Rewarded(DoubleCoinsPlacement, "Your coins doubled");
+        SellAllBones = Rewarded(SellAllPlacement, "Sell every bone", "Every bone you carry sold at twice the trader's rate");
+        DoubleCoins = Rewarded(DoubleCoinsPlacement, "Double your coins", "As many coins again as you hold");
         DoubleCoins.timer = DoubleCoinsTimer;
         DoubleCoins.timersToResetOnEndAd = [.. DoubleCoins.timersToResetOnEndAd, DoubleCoinsTimer];
         AfterPurchase = Interstitial(AfterPurchasePlacement);
@@ -62,12 +62,13 @@ public sealed class AdvertAssets
     public CooldownTimer InterstitialTimer { get; }
 
     /// <summary>A rewarded placement over a paused game; its end holds the next interstitial back.</summary>
-    public RewardVideoAd Rewarded(string name, string reward)
+    public RewardVideoAd Rewarded(string name, string title, string reward)
     {
         var ad = DataAsset.Create<RewardVideoAd>(name, a =>
         {
             a.monetization = Monetization;
             a.pauseGameOnAd = true;
+            a.title = title;
             a.rewardDescription = reward;
             a.timersToResetOnEndAd = [InterstitialTimer];
         });

@@ -32,7 +32,7 @@ public sealed class PowerUpAssets
         Grenades = Asset("Grenades", "Grenade fan", PowerUpIcons.Grenade, PowerUpIcons.GrenadeColor);
         Cleaver = Asset("GoldenCleaver", "Golden cleaver", PowerUpIcons.Cleaver, PowerUpIcons.CleaverColor);
         OfferTimer = DataAsset.Create<CooldownTimer>("PowerUpOfferCooldown", t => t.maxTime = OfferCooldown);
-        Placement = adverts.Rewarded(PlacementName, "A power-up for " + PlaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " seconds");
+        Placement = adverts.Rewarded(PlacementName, "Power-up", "A power-up for " + PlaySeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " seconds");
         Placement.timer = OfferTimer;
         Placement.timersToResetOnEndAd = [.. Placement.timersToResetOnEndAd, OfferTimer];
         Blast = DataAsset.Create<DeathType>("GrenadeBlast", d =>

@@ -32,11 +32,14 @@ public sealed class DesktopHost : IDisposable
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
+        // An X error (the window destroyed under us, even while it opens) ends the loop instead of the process.
+        X11ErrorGuard.Install();
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady()) return;
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
+        if (settings.Icon is { } icon) WindowIcon.Set(icon);
         if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
         Renderer = new RaylibFrameRenderer();
         Audio = AudioOutput.Open(settings.Audio);
@@ -83,11 +86,19 @@ public sealed class DesktopHost : IDisposable
         var targetRate = int.MinValue;
         var focused = true;
         var framesRun = 0;
-        WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        // A mode the game asked for while it loaded (the saved setting) is applied on the first
+        // frame; reporting the window's mode now would forget it.
+        if (!WindowMode.Of(world).HasRequest) WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var startTime = Rl.GetTime();
 
-        while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
+        var closed = false;
+        while (stopRequested?.Invoke() != true && !X11ErrorGuard.WindowLost && !world.HasQuit)
         {
+            if (Rl.WindowShouldClose())
+            {
+                closed = true;
+                break;
+            }
             var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
             if (wantedRate != targetRate)
             {
@@ -98,7 +109,7 @@ public sealed class DesktopHost : IDisposable
             if (Rl.IsKeyPressed(KeyboardKey.F11))
             {
                 Rl.ToggleBorderlessWindowed();
-                mode.Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+                mode.ReportChangedByPlayer(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
             }
             else if (mode.TryTakeRequest(out var wantsFullscreen) && wantsFullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {
@@ -126,6 +137,8 @@ public sealed class DesktopHost : IDisposable
             if (times is { IsFull: true }) break;
             if (limit.IsReached(framesRun, Rl.GetTime() - startTime)) break;
         }
+        if (X11ErrorGuard.WindowLost) Log.Info($"Window gone ({X11ErrorGuard.Describe()}): the game is saved and quits");
+        else if (closed) Log.Info("Window closed: the game is saved and quits");
         return times;
     }
 

@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public string ActiveSceneName => ActiveScene.Name;
 
+    /// <summary>Raised after a scene has been built and woken, with the objects of the scene it replaced destroyed.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
 
     /// <summary>The loaded scenes, in look-up order: the one being played, then the kept one.</summary>
@@ -90,7 +93,15 @@ public sealed class SceneManager
         return operation;
     }
 
-    public SceneLoadOperation LoadSceneInBackground(int buildIndex) => LoadSceneInBackground(NameAt(buildIndex));
+    public SceneLoadOperation LoadSceneInBackground(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < registry.Count) return LoadSceneInBackground(registry[buildIndex].name);
+        // Reported like a missing name, not thrown: a load of a scene that is not there only fails.
+        Log.Error($"No scene at build index {buildIndex}");
+        var operation = new SceneLoadOperation(buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        operation.Complete();
+        return operation;
+    }
 
     /// <summary>Replaces the current scene right now. For the host at boot and for tests; game code uses <see cref="LoadScene(string)"/>.</summary>
     public void LoadSceneNow(string name)
@@ -98,6 +109,7 @@ public sealed class SceneManager
         var index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
         foreach (var root in ActiveScene.Roots.ToArray()) world.DestroyImmediate(root);
+        StaticState.ReleaseScene();
         var scene = new Scene(name, index, false);
         ActiveScene = scene;
         building = scene;
@@ -106,6 +118,7 @@ public sealed class SceneManager
         finally { building = null; }
         scene.IsLoaded = true;
         world.ActivateTrees(scene.Roots.ToArray());
+        SceneLoaded?.Invoke(scene);
     }
 
     internal void RunPendingLoad()

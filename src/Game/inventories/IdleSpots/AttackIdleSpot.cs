@@ -30,12 +30,14 @@ public class AttackIdleSpot : Component, IKillShareTaker
     public Currency? Currency => stock?.Currency;
 
     /// <summary>The whole units of <see cref="percentDropFromZombie"/> percent of <paramref name="dropCount"/>, rounded toward zero.</summary>
-    public int KillShare(int dropCount) => (int)(percentDropFromZombie / 100f * dropCount);
+    public int KillShare(int dropCount) => Utils.Amount.Clamp((double)(percentDropFromZombie / 100f * dropCount));
 
     /// <summary>Whatever the killing blow's death type pays to the bank, the stock takes its share.</summary>
     public void TakeKillShare(Currency? currency, int dropCount)
     {
         if (stock is null) return;
+        // A victim that drops two currencies offers a share of each: the stock takes only its own.
+        if (currency is not null && stock.currency is not null && !ReferenceEquals(currency, stock.currency)) return;
         stock.AddStock(KillShare(dropCount));
     }
 
