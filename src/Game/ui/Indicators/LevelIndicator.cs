@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -26,6 +27,13 @@ public sealed class LevelIndicator : ScreenUI
     {
         if (textLevel is not null) textLevel.Value = string.Format(CultureInfo.InvariantCulture, CaptionFormat, LevelNumber + 1);
         Show();
-        if (visibleSeconds > 0f) Invoke(Hide, visibleSeconds);
+        // A routine, not a delayed call: it goes with the caption when the island is left.
+        if (visibleSeconds > 0f) StartRoutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return Wait.Seconds(visibleSeconds);
+        Hide();
     }
 }
