@@ -99,6 +99,11 @@ public static class PlayerPowerUps
             a.changeWeaponPowerUps = [cleaver];
             a.activeObjectOnChangeWeaponPowerUp = [Aura(root)];
         });
+        root.AddComponent<PowerUpCardWords>(w =>
+        {
+            w.user = user;
+            w.placement = powerUps.Placement;
+        });
         root.AddComponent<PowerUpCues>(c =>
         {
             c.user = user;

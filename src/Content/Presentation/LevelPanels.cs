@@ -6,7 +6,7 @@ using Gravemoth.Content.Assets;
 namespace Gravemoth.Content.Presentation;
 
 /// <summary>
-/// The island's caption ("Level 1") under the experience bar for a few seconds as the island
+/// The island's caption ("Level 1") in the upper middle for a few seconds as the island
 /// starts, and the "level up" card with the new player level in the middle of the screen for a
 /// moment after each level-up.
 /// </summary>
@@ -25,8 +25,8 @@ public static class LevelPanels
         {
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
             r.Pivot = new Vector2(0.5f, 1f);
-            // Below the bar and clear of the stands' offers that show there later.
-            r.AnchoredPosition = new Vector2(0f, -92f);
+            // Below the bar and below the first visit's "Tap to play" banner that shows at the same time.
+            r.AnchoredPosition = new Vector2(0f, -252f);
             r.SizeDelta = new Vector2(260f, 52f);
         });
         var captionCard = Card(caption.Transform, "Card", Palette.Panel);
