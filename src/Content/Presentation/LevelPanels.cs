@@ -40,13 +40,14 @@ public static class LevelPanels
 
         var levelUp = RectTransform.Create(LevelUpName, canvas, r =>
         {
+            // Above the survivor and below the first visit's banner, which may still be up.
             r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
-            r.AnchoredPosition = new Vector2(0f, 120f);
-            r.SizeDelta = new Vector2(340f, 170f);
+            r.AnchoredPosition = new Vector2(0f, 52f);
+            r.SizeDelta = new Vector2(300f, 120f);
         });
         var card = Card(levelUp.Transform, "Card", Palette.LevelBadge.WithAlpha(0.92f));
-        Label(card, "Title", 38f, new Vector2(0f, 36f), Palette.Coin).Value = LevelUpLabel;
-        var number = Label(card, "Level", 64f, new Vector2(0f, -28f), Color.White);
+        Label(card, "Title", 30f, new Vector2(0f, 28f), Palette.Coin).Value = LevelUpLabel;
+        var number = Label(card, "Level", 48f, new Vector2(0f, -20f), Color.White);
         levelUp.SceneObject.AddComponent<LevelUpIndicator>(l =>
         {
             l.textLevel = number;

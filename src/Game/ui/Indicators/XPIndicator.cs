@@ -89,6 +89,8 @@ public sealed class XPIndicator : Component
 
     public void UpdateXPValue(int value)
     {
+        // A level skipped without its experience (a developer's key) leaves the count below 0 for a moment.
+        value = Math.Max(0, value);
         var needed = xpUpgrade?.MaxLevel ?? 0;
         if (xpFillBar is not null) xpFillBar.FillAmount = needed <= 0 ? 0f : Math.Clamp((float)value / needed, 0f, 1f);
         if (xpText is null || (value == shownXp && needed == shownNeeded)) return;
