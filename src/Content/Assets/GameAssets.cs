@@ -23,6 +23,7 @@ public sealed class GameAssets
         Audio = new Audio.AudioAssets();
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
+        Tutorial = new Guide.TutorialAssets();
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -51,4 +52,7 @@ public sealed class GameAssets
 
     /// <summary>What the upgrade panels sell, and the adverts of the panels and work spots.</summary>
     public Workshop.UpgradeAssets Upgrades { get; }
+
+    /// <summary>The first island's tutorial and its steps.</summary>
+    public Guide.TutorialAssets Tutorial { get; }
 }

@@ -20,14 +20,14 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers()];
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial.Tutorial), new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers()];
 
     public static Autoplay Install(World world)
     {
         var assets = GameAssets.Current;
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
-        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water);
+        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Tutorial.Tutorial);
         var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources(assets));
         world.Systems.Add(pilot);
         Log.Info("Autoplay on: the survivor plays by itself");

@@ -4,7 +4,7 @@ namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
 /// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
-/// dealt with first (it would follow anyway), then whatever pays (a stock to empty, bones to
+/// dealt with first (it would follow anyway), then the tutorial's arrow while it points, then whatever pays (a stock to empty, bones to
 /// trade), then the cheapest facility the purse covers (it will earn), then the cheapest other
 /// purchase; with nothing affordable it goes looking for zombies, the one income that needs no
 /// building.
@@ -21,6 +21,8 @@ public static class AutoplayChoice
     public static int Choose(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, int bones)
     {
         var best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.FollowArrow);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Collect);
         if (best >= 0) return best;

@@ -19,9 +19,12 @@ public sealed class AutoplayRecord : IDisposable
     private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
 
     private readonly DeathType? water;
+    private readonly Tutorials.Tutorial? tutorial;
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water)
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water, Tutorials.Tutorial? tutorial = null)
     {
+        this.tutorial = tutorial;
+        if (tutorial is not null) tutorial.OnTutorialEnded += OnTutorialEnded;
         this.water = water;
         this.world = world;
         this.coins = coins;
@@ -49,7 +52,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done"];
 
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }
@@ -118,7 +121,10 @@ public sealed class AutoplayRecord : IDisposable
         Health.OnAnyDeath -= OnDeath;
         UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
+        if (tutorial is not null) tutorial.OnTutorialEnded -= OnTutorialEnded;
     }
+
+    private void OnTutorialEnded() => Mark("tutorial done");
 
     private void OnCoins(int oldValue, int newValue)
     {

@@ -17,4 +17,7 @@ public enum AutoplayTask
 
     /// <summary>Walk up to a zombie and let the weapon swing.</summary>
     Fight,
+
+    /// <summary>Walk to what the tutorial's arrow points at; the zone there does the rest.</summary>
+    FollowArrow,
 }

@@ -9,15 +9,25 @@ using TestSupport;
 
 namespace Content.Tests.Islands;
 
-/// <summary>The first island running in a test world, with look-ups of its cells, labels and the player.</summary>
+/// <summary>
+/// The first island running in a test world, with look-ups of its cells, labels and the player.
+/// Unless asked for the tutorial, a fresh store starts with the tutorial behind it, as a player
+/// who has been through it: the tests of the island's own play meet no placed zombies and no
+/// camp waiting for its step.
+/// </summary>
 public sealed class IslandOnePlay : IDisposable
 {
-    public IslandOnePlay(IPreferences? store = null)
+    public IslandOnePlay(IPreferences? store = null, bool tutorial = false)
     {
+        store ??= new InMemoryPreferences();
+        if (!tutorial && !store.HasKey(Tutorials.Tutorial.TutorialDoneKey)) store.SetInt(Tutorials.Tutorial.TutorialDoneKey, TutorialStepCount);
         Game = new TestWorld(GameContent.RegisterScenes, store);
         Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }
+
+    /// <summary>The steps of the first island's tutorial.</summary>
+    public const int TutorialStepCount = 5;
 
     public TestWorld Game { get; }
 
