@@ -91,7 +91,7 @@ public sealed class TutorialHintCard : Component
     {
         stepIndex = -1;
         if (goal is not null) goal.Value = TutorialHints.Done;
-        if (gesture is not null) gesture.Value = "";
+        if (gesture is not null) gesture.Value = TutorialHints.DoneNext;
         if (panel is null) return;
         panel.tutorialType = TutorialType.Infinite;
         panel.ShowPanel();

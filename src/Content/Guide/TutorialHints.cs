@@ -5,15 +5,17 @@ namespace Gravemoth.Content.Guide;
 /// <summary>The words of the hint card: what each step asks, and the gesture for it on each kind of input.</summary>
 public static class TutorialHints
 {
-    public const string Done = "Well done! Build on: the arrow will lead to the captain's boat.";
+    // Short enough for the card on a phone held upright.
+    public const string Done = "Well done! Build on and grow";
+    public const string DoneNext = "The arrow will lead you to the boat";
 
     public static string GoalOf(int stepIndex) => stepIndex switch
     {
-        0 => "Buy land: walk onto the tile the arrow shows",
-        1 => "Fight the zombies, your blade swings itself. Bones",
-        2 => "Sell bones at the trader's stall. Sold",
-        3 => "Build the camp: stand on it while coins pay",
-        4 => "Buy an upgrade at the blacksmith",
+        0 => "Buy the tile the arrow shows",
+        1 => "Fight zombies for bones",
+        2 => "Sell bones at the trader",
+        3 => "Build the camp: stand on it",
+        4 => "Upgrade at the blacksmith",
         _ => "",
     };
 
@@ -22,8 +24,8 @@ public static class TutorialHints
     public static string Gesture(TutorialType type, InputKind input) => (type, input) switch
     {
         (TutorialType.Tap, InputKind.Touch) => "Tap Buy on the blacksmith's card",
-        (TutorialType.Tap, InputKind.Stick) => "The D-pad picks a button on the card, A buys",
-        (TutorialType.Tap, _) => "The arrow keys pick a button on the card, Enter buys",
+        (TutorialType.Tap, InputKind.Stick) => "D-pad picks a button, A buys",
+        (TutorialType.Tap, _) => "Arrow keys pick a button, Enter buys",
         (_, InputKind.Touch) => "Drag anywhere on the screen to walk",
         (_, InputKind.Stick) => "Walk with the left stick",
         _ => "Walk with WASD or the arrow keys",

@@ -1,6 +1,7 @@
 using Content.Tests.Economy;
 using Content.Tests.Islands;
 using Engine;
+using Engine.UI;
 using Gravemoth;
 using Gravemoth.Content;
 using Gravemoth.Content.Facilities;
@@ -17,7 +18,7 @@ public sealed class FirstIslandTutorialTests
     {
         using var play = new TutorialPlay();
         var steps = play.Tutorial.Steps;
-        Assert.StartsWith("Buy land", play.CardGoal);
+        Assert.StartsWith("Buy the tile", play.CardGoal);
         Assert.True(play.Arrow.IsShowing);
         Assert.Equal(IslandOnePlay.CentreOf(4, 6), play.Arrow.Target!.Position);
         // The camp waits for its own step.
@@ -25,7 +26,7 @@ public sealed class FirstIslandTutorialTests
 
         Assert.True(play.FollowArrowUntil(() => steps[0].IsComplete, 20f), "buy a tile");
         Assert.True(play.Island.Cell(4, 6).Active);
-        Assert.StartsWith("Fight the zombies", play.CardGoal);
+        Assert.StartsWith("Fight zombies", play.CardGoal);
         Assert.Same(play.Zombies!.FirstStanding()!.Transform, play.Arrow.Target);
 
         Assert.True(play.FollowArrowUntil(() => steps[1].IsComplete, 120f), "get ten bones");
@@ -38,7 +39,7 @@ public sealed class FirstIslandTutorialTests
 
         Assert.True(play.FollowArrowUntil(() => steps[3].IsComplete, 60f), "build the camp");
         Assert.True(Camp(play)!.IsOwned);
-        Assert.StartsWith("Buy an upgrade", play.CardGoal);
+        Assert.StartsWith("Upgrade at the blacksmith", play.CardGoal);
         // The player has been steering with a finger: the card names the finger's gesture.
         Assert.Equal(InputKind.Touch, play.Card.InputInUse);
         Assert.StartsWith("Tap", play.Card.gesture!.Value);
@@ -80,7 +81,7 @@ public sealed class FirstIslandTutorialTests
         var progress = play.Assets.GetBones.Progress;
         Assert.InRange(progress, 2, TutorialAssets.BonesToGet - 1);
         Assert.Equal(play.Island.Bones.CurrentValue, progress);
-        Assert.StartsWith("Fight the zombies", play.CardGoal);
+        Assert.StartsWith("Fight zombies", play.CardGoal);
         Assert.EndsWith(progress + "/" + TutorialAssets.BonesToGet, play.CardGoal);
         var zombies = play.Zombies!.Zombies;
         for (var i = 0; i < zombies.Count; i++) Assert.Equal(!killed.Contains(i), zombies[i].SceneObject.ActiveSelf);
@@ -113,6 +114,25 @@ public sealed class FirstIslandTutorialTests
         Assert.False(ScreenTaps.Shows(play.Island, SkipTutorialMenu.SkipLabel));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_skip_row_sits_on_the_pause_card_under_the_reset_without_touching_it(int width, int height)
+    {
+        using var play = new TutorialPlay();
+        play.Game.Input.ScreenWidth = width;
+        play.Game.Input.ScreenHeight = height;
+        play.Tap(Key.Escape);
+
+        var skip = ScreenTaps.ScreenRectOf(play.Island, SkipTutorialMenu.SkipLabel);
+        var reset = ScreenTaps.ScreenRectOf(play.Island, Gravemoth.Content.Islands.IslandSettingsMenu.ResetLabel);
+        var screen = new ScreenRect(0f, 0f, width, height);
+
+        Assert.Equal(skip, skip.Intersect(screen));
+        Assert.True(reset.Bottom <= skip.Y, $"reset {reset}, skip {skip}");
+    }
+
     [Fact]
     public void Keeping_the_tutorial_at_the_question_leaves_it_running()
     {
@@ -138,7 +158,7 @@ public sealed class FirstIslandTutorialTests
 
         Assert.False(play.Tutorial.IsDone);
         Assert.Same(play.Assets.BuyTile, play.Tutorial.CurrentStep);
-        Assert.StartsWith("Buy land", play.CardGoal);
+        Assert.StartsWith("Buy the tile", play.CardGoal);
         Assert.NotNull(play.Zombies);
     }
 
