@@ -94,7 +94,7 @@ internal static unsafe class CrowdRun
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(115, 173, 219, 255));
             Raylib.BeginMode3D(camera);
-            Rl_SetEye(shader, camera.Position);
+            SetEye(shader, camera.Position);
             for (var g = 0; g < groups.Length; g++)
             {
                 fixed (Matrix4x4* t = groups[g]) Raylib.DrawMeshInstanced(meshes[g / colours.Length], materials[g % colours.Length], t, groupCounts[g]);
@@ -110,24 +110,24 @@ internal static unsafe class CrowdRun
         }
         if (screenshot is not null) Raylib.TakeScreenshot(screenshot);
         Raylib.CloseWindow();
-        Report(times[..timed]);
+        Report("Raw raylib crowd", times[..timed]);
         return 0;
     }
 
-    private static void Report(double[] times)
+    internal static void Report(string what, double[] times)
     {
         var mean = 0.0;
         foreach (var t in times) mean += t;
         mean /= Math.Max(1, times.Length);
         Array.Sort(times);
         double At(double f) => times.Length == 0 ? 0 : times[(int)Math.Round(f * (times.Length - 1))];
-        Console.WriteLine($"Raw raylib crowd at 1280x720: frames {times.Length}, median {At(0.5):F2} ms, p95 {At(0.95):F2} ms, mean {mean:F2} ms, max {At(1):F2} ms");
+        Console.WriteLine($"{what} at 1280x720: frames {times.Length}, median {At(0.5):F2} ms, p95 {At(0.95):F2} ms, mean {mean:F2} ms, max {At(1):F2} ms");
     }
 
-    private static void Rl_SetEye(Shader shader, Vector3 eye) =>
+    internal static void SetEye(Shader shader, Vector3 eye) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "eye"), eye, ShaderUniformDataType.Vec3);
 
-    private static void SetLight(Shader shader)
+    internal static void SetLight(Shader shader)
     {
         var sky = new Vector3(0.5f, 0.56f, 0.68f) * 0.7f;
         Set(shader, "skyAmbient", sky);
@@ -142,7 +142,7 @@ internal static unsafe class CrowdRun
     private static void Set(Shader shader, string name, Vector3 value) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
-    private static Material MaterialOf(Shader shader, Color colour)
+    internal static Material MaterialOf(Shader shader, Color colour)
     {
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -159,7 +159,7 @@ internal static unsafe class CrowdRun
     }
 
     /// <summary>The engine's mesh data in raylib's right-handed space (z mirrored, windings turned to match).</summary>
-    private static Mesh Upload(EngineMesh source)
+    internal static Mesh Upload(EngineMesh source)
     {
         var vertices = source.Vertices;
         var normals = source.Normals;

@@ -7,7 +7,8 @@ namespace RawRaylibCrowd;
 /// `--cold-start`: opens a 1280x720 window, presents one cleared frame, prints the time since
 /// the process started and closes. Otherwise draws the crowd and prints the frame times of
 /// `--frames N` frames (600 unless told) after 60 warm-up frames, as the game's benchmark does;
-/// `--screenshot NAME` saves the last frame (in the working folder) to compare with the game's.
+/// `--screenshot NAME` saves the last frame (in the working folder) to compare with the game's;
+/// `--zombies` draws the zombie crowd instead of the crowd demo.
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,7 @@ public static class Program
         var at = Array.IndexOf(args, "--frames");
         if (at >= 0 && at + 1 < args.Length) frames = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
         var shot = Array.IndexOf(args, "--screenshot");
+        if (args.Contains("--zombies")) return ZombieRun.Run(frames, shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null);
         return CrowdRun.Run(frames, shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null);
     }
 }

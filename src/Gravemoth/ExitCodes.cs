@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The game could not start as asked: a bad option, no display, the save store in use.</summary>
     public const int Usage = 2;
+
+    /// <summary>The game ended, but its latest progress could not be written to disk.</summary>
+    public const int NotSaved = 3;
 }

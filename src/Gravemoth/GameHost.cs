@@ -54,7 +54,8 @@ public sealed class GameHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"gravemoth: cannot use the save folder {saveDirectory}: {e.Message}");
+            var trouble = PathTrouble.OfFolder(saveDirectory) ?? $"{saveDirectory} cannot be made ({e.Message})";
+            Log.Error($"gravemoth: the save folder cannot be used: {trouble}. {SaveLocation.Remedy(options.SaveDirectory)}");
             return ExitCodes.Usage;
         }
 
@@ -145,7 +146,7 @@ public sealed class GameHost
     private World BuildWorld(IPreferences preferences, string saveDirectory, bool windowed)
     {
         var seed = options.Seed ?? Environment.TickCount;
-        var scene = options.Scene ?? GameContent.DefaultScene;
+        var scene = options.Scene ?? (options.Autoplay ? "of the saved island level" : GameContent.DefaultScene);
         Log.Info($"Gravemoth starting: scene {scene}, seed {seed}, saves in {saveDirectory}{(options.Headless ? ", headless" : "")}{(options.DeveloperTools ? ", developer tools on" : "")}, adverts {options.Ads.ToString().ToLowerInvariant()}");
 
         // The window's input joins once the window is open (the world reads no input before its first frame).
@@ -162,7 +163,8 @@ public sealed class GameHost
             InstallPlatform(world, windowed);
             Gravemoth.Platform.LocalAdNetwork.Of(world).Fill = options.Ads;
             GameContent.RegisterScenes(world);
-            world.Scenes.LoadSceneNow(scene);
+            // The autoplay measures island time: it starts where the splash would have led.
+            world.Scenes.LoadSceneNow(options.Scene ?? (options.Autoplay ? GameContent.SavedIslandScene : GameContent.DefaultScene));
             return world;
         }
         catch
@@ -174,7 +176,7 @@ public sealed class GameHost
 
     private int Play(World world, string saveDirectory, DesktopHost? window, QuitSignals signals)
     {
-        var scene = options.Scene ?? GameContent.DefaultScene;
+        var scene = world.Scenes.ActiveSceneName;
         if (window is not null) world.InputSource = window.Input;
         if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
         using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
@@ -198,9 +200,10 @@ public sealed class GameHost
                 exitCode = ExitCodes.Failure;
             }
         }
-        if (signals.Received is { } signal) Log.Info($"Quitting on {signal}: the game is saved as when its window closes");
-        world.Quit();
-        return exitCode;
+        var saved = FinalSave.Quit(world);
+        if (signals.Received is { } signal)
+            Log.Info(saved ? $"Quitting on {signal}: the game is saved as when its window closes" : $"Quitting on {signal}: the latest progress is not saved");
+        return saved ? exitCode : ExitCodes.NotSaved;
     }
 
     /// <summary>The autoplay's one-line summary on standard output, its pacing table in the log.</summary>
@@ -226,7 +229,11 @@ public sealed class GameHost
         Fullscreen = options.Fullscreen,
         // Multisampling on software GL would eat the frame budget being measured.
         Antialiasing = options.BenchFrames is null,
+        Icon = GameContent.PaintIcon(WindowIconSize),
     };
+
+    /// <summary>Big enough for a task bar; the window system scales it where it needs another size.</summary>
+    private const int WindowIconSize = 64;
 
     private static void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
     {

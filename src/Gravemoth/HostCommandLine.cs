@@ -15,6 +15,7 @@ public sealed class HostCommandLine
 
     private readonly IReadOnlyList<string> sceneNames;
     private readonly RootCommand root;
+    private readonly VersionOption version;
     private readonly Option<int?> width = PositiveInt("--width", "PIXELS", "Window width (default 1280, 720 with --portrait)", MaximumSize);
     private readonly Option<int?> height = PositiveInt("--height", "PIXELS", "Window height (default 720, 1280 with --portrait)", MaximumSize);
     private readonly Option<bool> portrait = new("--portrait") { Description = "Portrait window, 720x1280, as on a phone held upright" };
@@ -30,6 +31,7 @@ public sealed class HostCommandLine
     private readonly Option<bool> developer = new("--dev") { Description = "Developer tools on: log console, debug panel, cheat keys" };
     private readonly Option<string?> ads = new("--ads") { Description = "Adverts: always (a card each time, the default), none (never one ready), fail (each one fails to show)", HelpName = "always|none|fail" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "The survivor plays by itself; a headless run ends with a summary and a pacing table" };
+    private readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and exit", HelpName = "PATH", Hidden = true };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
 
     public HostCommandLine(IReadOnlyList<string> sceneNames, string? defaultScene = null)
@@ -38,10 +40,11 @@ public sealed class HostCommandLine
         scene.Description = $"Scene to start in: {string.Join(", ", sceneNames)}" + (defaultScene is null ? "" : $" (default {defaultScene})");
         benchFrames.Hidden = true;
         root = new RootCommand("Gravemoth: an idle island of zombies, built a coin at a time.");
+        version = root.Options.OfType<VersionOption>().Single();
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, autoplay, ads, benchFrames,
+                     scene, resetProgress, developer, autoplay, ads, benchFrames, writeIcon,
                  })
         {
             root.Options.Add(option);
@@ -58,9 +61,14 @@ public sealed class HostCommandLine
             WriteUsage(output);
             return CommandLineOutcome.Exit(ExitCodes.Ok);
         }
+        if (result.Action is not null && result.GetResult(version) is not null)
+        {
+            // The version alone, as the project gives it: no build metadata after it.
+            output.WriteLine(GameVersion.Current);
+            return CommandLineOutcome.Exit(ExitCodes.Ok);
+        }
         if (result.Action is not null)
         {
-            // --version and the like.
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return CommandLineOutcome.Exit(ExitCodes.Ok);
         }
@@ -82,6 +90,7 @@ public sealed class HostCommandLine
             DeveloperTools = result.GetValue(developer),
             Autoplay = result.GetValue(autoplay),
             BenchFrames = result.GetValue(benchFrames),
+            IconPath = result.GetValue(writeIcon),
         };
 
         if (result.GetValue(ads) is { } fill)
@@ -91,7 +100,7 @@ public sealed class HostCommandLine
         }
         if (options.Scene is { } name && !Contains(sceneNames, name))
             return Fail($"unknown scene '{name}'; the scenes are {string.Join(", ", sceneNames)}", error);
-        if (options.SaveDirectory is { Length: 0 }) return Fail("--save-dir needs a folder", error);
+        if (options.SaveDirectory is { } folder && string.IsNullOrWhiteSpace(folder)) return Fail("--save-dir needs a folder", error);
         if (options.ScreenshotPath is { } shot)
         {
             if (options.Headless) return Fail("--screenshot needs a window; it cannot be used with --headless", error);

@@ -1,3 +1,4 @@
+using Engine.Raylib.Platform;
 using Gravemoth.Content;
 
 namespace Gravemoth.App;
@@ -6,9 +7,24 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StandardStreams.Guard();
         var commandLine = new HostCommandLine(GameContent.SceneNames, GameContent.DefaultScene);
         var outcome = commandLine.Read(args, Console.Out, Console.Error);
         if (outcome.Options is not { } options) return outcome.ExitCode;
+        if (ShippedFiles.IsPublishedBuild && ShippedFiles.Problem(AppContext.BaseDirectory) is { } incomplete)
+        {
+            Console.Error.WriteLine($"gravemoth: {incomplete}");
+            return ExitCodes.Usage;
+        }
+        if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         return new GameHost(options).Run();
+    }
+
+    /// <summary>The game's picture as a PNG, for the desktop menu entry the published build installs.</summary>
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.WritePng(GameContent.PaintIcon(GameContent.IconSize), path)) return ExitCodes.Ok;
+        Console.Error.WriteLine($"gravemoth: the icon could not be written to {Path.GetFullPath(path)}");
+        return ExitCodes.Failure;
     }
 }

@@ -18,7 +18,10 @@ public static class StoreOpener
         inUse = false;
         try
         {
-            return new SqlitePreferences(Path.Combine(saveDirectory, SaveLocation.StoreFileName));
+            var store = new SqlitePreferences(Path.Combine(saveDirectory, SaveLocation.StoreFileName));
+            // The log lives beside the store: a folder deleted under the game took the log file too.
+            store.Remade += Log.ReopenFile;
+            return store;
         }
         catch (SaveStoreInUseException e)
         {

@@ -9,9 +9,9 @@ public static class GameProcess
 
     /// <summary>Runs the game with <paramref name="arguments"/>; <paramref name="environment"/> entries set to null are removed.</summary>
     public static Result Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120,
-        string? workingDirectory = null, bool asUnprivilegedUser = false)
+        string? workingDirectory = null, bool asUnprivilegedUser = false, string? program = null)
     {
-        var start = StartInfo(arguments, environment);
+        var start = StartInfo(arguments, environment, program);
         if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         if (asUnprivilegedUser && Environment.UserName == "root") RunAsNobody(start);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
@@ -25,19 +25,23 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Runs the game through a shell that applies <paramref name="redirections"/> (say <c>2&gt;&amp;-</c>) to it, as a player's command line would.</summary>
+    public static Result RunRedirected(string redirections, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(["-c", $"exec \"$@\" {redirections}", "sh", DotnetHost(), GameAssembly(), .. arguments], environment, program: "/bin/sh");
+
     /// <summary>Starts the game and leaves it running, for a test that signals it while it plays.</summary>
     public static RunningGame Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null) =>
         new(Process.Start(StartInfo(arguments, environment)) ?? throw new InvalidOperationException("the game did not start"));
 
-    private static ProcessStartInfo StartInfo(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment)
+    private static ProcessStartInfo StartInfo(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment, string? program = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(program ?? DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(GameAssembly());
+        if (program is null) start.ArgumentList.Add(GameAssembly());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (environment is not null)
         {

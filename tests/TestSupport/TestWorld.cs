@@ -42,6 +42,9 @@ public sealed class TestWorld : IDisposable
 
     public IPreferences Store { get; }
 
+    /// <summary>Every warning logged in this world and the worlds its restarts made.</summary>
+    public List<string> Warnings { get; } = [];
+
     public ScriptedInput Input { get; } = new();
 
     public World World { get; private set; }
@@ -123,6 +126,7 @@ public sealed class TestWorld : IDisposable
 
     private void OnLogged(LogEntry entry)
     {
+        if (!disposed && entry.Level == LogLevel.Warning) Warnings.Add(entry.Message);
         if (disposed || entry.Level < LogLevel.Error) return;
         foreach (var expectation in expected)
         {

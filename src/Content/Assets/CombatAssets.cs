@@ -13,8 +13,11 @@ public sealed class CombatAssets
     /// <summary>The blade's speed per level of the weapon's speed upgrade: each one shortens the time between blows.</summary>
     public static readonly float[] AttackSpeeds = [1f, 1.3f, 1.6f];
 
-    /// <summary>Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at first.</summary>
-    public static readonly int[] BladeDamages = [1, 1, 2, 2, 3];
+    /// <summary>
+    /// Damage of one blow per level of the weapon's damage upgrade: a walker takes three blows at
+    /// first, two after the first level, one after the second; every level sold hits harder.
+    /// </summary>
+    public static readonly int[] BladeDamages = [1, 2, 3, 4, 5];
 
     internal CombatAssets(BankAssets bank, ProgressionAssets progression)
     {

@@ -23,6 +23,7 @@ public sealed class GameAssets
         Audio = new Audio.AudioAssets();
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
+        Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
         Tutorial = new Guide.TutorialAssets();
     }
 
@@ -52,6 +53,9 @@ public sealed class GameAssets
 
     /// <summary>What the upgrade panels sell, and the adverts of the panels and work spots.</summary>
     public Workshop.UpgradeAssets Upgrades { get; }
+
+    /// <summary>The island level's scenes, the captain's prices, the missiles and the nuke's advert.</summary>
+    public Journey.JourneyAssets Journey { get; }
 
     /// <summary>The first island's tutorial and its steps.</summary>
     public Guide.TutorialAssets Tutorial { get; }

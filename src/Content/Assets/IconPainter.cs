@@ -58,6 +58,19 @@ internal static class IconPainter
             }
     }
 
+    /// <summary>A square of <paramref name="half"/> pixels from centre to side, its corners rounded to <paramref name="corner"/> pixels.</summary>
+    public static void RoundedSquare(Texture t, float half, float corner, Color color)
+    {
+        var c = new Vector2(t.Width * 0.5f, t.Height * 0.5f);
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+            {
+                var q = Vector2.Abs(new Vector2(x + 0.5f, y + 0.5f) - c) - new Vector2(half - corner);
+                var d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
+                Blend(t, x, y, color, Coverage(d));
+            }
+    }
+
     public static void Fill(Texture t, Color color)
     {
         for (var y = 0; y < t.Height; y++)

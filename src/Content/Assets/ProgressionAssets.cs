@@ -29,7 +29,11 @@ public sealed class ProgressionAssets
 
         // The experience "level" is the experience gathered towards the next player level; the
         // granter sets its maximum to what that level needs and carries the overflow itself.
-        Experience = DataAsset.Create<Upgrade>("Experience", u => u.customName = "Experience");
+        Experience = DataAsset.Create<Upgrade>("Experience", u =>
+        {
+            u.customName = "Experience";
+            u.levelCountsAmount = true;
+        });
         ExperienceNeeded = DataAsset.Create<IntAttribute>("ExperienceNeeded", a =>
         {
             a.Initialize(PlayerLevel);

@@ -20,7 +20,7 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial.Tutorial), new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers()];
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial, assets.Bank.Coins, assets.Bank.Bones, [assets.Upgrades.Damage, assets.Upgrades.Rate]), new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers()];
 
     public static Autoplay Install(World world)
     {

@@ -6,7 +6,8 @@ namespace Gravemoth.Content.Combat;
 /// <summary>
 /// The physics layers of the fight. Zombies come ashore through the walls that keep the survivor
 /// on the land, and a zombie's senses (its reach, its probe for the water) meet only what they
-/// are looking for, not the rest of the crowd.
+/// are looking for, not the rest of the crowd. The survivor's body passes through zombies' bodies,
+/// so no crowd can pin it.
 /// </summary>
 public static class CombatLayers
 {
@@ -22,6 +23,9 @@ public static class CombatLayers
     /// <summary>A turret's range: it lists zombies only.</summary>
     public const int TurretSenses = 13;
 
+    /// <summary>The survivor's body: zombies reach and strike it, but a crowd never walls it in.</summary>
+    public const int Survivor = 14;
+
     private static readonly int[] TurretLayers = [Bullets, TurretSenses];
 
     /// <summary>Sets the world's layer matrix and moves the island's outside walls onto their layer.</summary>
@@ -35,6 +39,9 @@ public static class CombatLayers
         for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(ZombieSenses, layer, false);
         physics.SetLayerCollision(ZombieSenses, Default, true);
         physics.SetLayerCollision(ZombieSenses, Sea, true);
+        physics.SetLayerCollision(ZombieSenses, Survivor, true);
+        // However thick the crowd, the survivor walks out through it.
+        physics.SetLayerCollision(Survivor, Zombies, false);
         // The sea takes zombies only; the walls keep the survivor out of it anyway.
         for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(Sea, layer, false);
         physics.SetLayerCollision(Sea, ZombieSenses, true);

@@ -30,12 +30,16 @@ public sealed class FacilityKind
 
     public static FacilityKind SpecialTrader { get; } = new("SpecialTrader", Workshop.SpecialTrader.Add);
 
-    /// <summary>The captain's boat at the shore. Its builder comes with the journey to the next island; until then its cell stays plain land.</summary>
-    public static FacilityKind Boat { get; } = new("Boat", static (_, _) => { });
+    /// <summary>The captain's boat at the shore: paid off, it takes the survivor to the next island.</summary>
+    public static FacilityKind Boat { get; } = new("Boat", Journey.BoatFacility.Add);
 
-    // The journey's other facilities (the nuke, the motorcycle stand) join as rows here.
+    /// <summary>The nuke silo: a launch for a rewarded advert, then minutes of recharge.</summary>
+    public static FacilityKind Nuke { get; } = new("Nuke", Journey.NukeSiloFacility.Add);
 
-    public static IReadOnlyList<FacilityKind> All { get; } = [Base, Turret, Grave, Trader, Blacksmith, WorkSpot, SpecialTrader, Boat];
+    /// <summary>The motorcycle stand: once paid, the survivor rides from then on.</summary>
+    public static FacilityKind Motorcycle { get; } = new("Motorcycle", Journey.MotorcycleStand.Add);
+
+    public static IReadOnlyList<FacilityKind> All { get; } = [Base, Turret, Grave, Trader, Blacksmith, WorkSpot, SpecialTrader, Boat, Nuke, Motorcycle];
 
     public string Name { get; }
 

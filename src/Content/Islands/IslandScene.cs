@@ -40,5 +40,7 @@ public static class IslandScene
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         Economy.IslandServices.Build(assets);
+        // Last on the HUD, so the cover the island opens from lies over everything.
+        Flow.IslandScreens.Build(hud.Transform, island, world.Preferences);
     }
 }

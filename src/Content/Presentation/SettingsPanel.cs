@@ -39,7 +39,19 @@ public sealed class SettingsPanel : Component
         if (confirmation.IsAlive()) confirmation.SetActive(false);
     }
 
-    protected override void OnEnable() => Refresh();
+    private Action? refresh;
+
+    protected override void OnEnable()
+    {
+        refresh ??= Refresh;
+        Settings.OnChanged += refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        if (refresh is not null) Settings.OnChanged -= refresh;
+    }
 
     public void MasterDown() => Change(() => Settings.MasterVolume -= GameSettings.VolumeStep);
 

@@ -30,6 +30,7 @@ public static class PlayerTemplate
     public static SceneObject Create(GameAssets assets) => Template.Create("Player", root =>
     {
         root.Tag = PlayerTag;
+        root.Layer = CombatLayers.Survivor;
         root.AddComponent<CharacterController>(c =>
         {
             c.Radius = Radius;
@@ -77,5 +78,30 @@ public static class PlayerTemplate
             // The stick gives a step's displacement, not a velocity: move by it as it is.
             m.useSimpleMove = false;
         });
+        AddRider(root, model, animator);
+        root.AddComponent<NukeActivatorAgent>(a => a.animator = animator);
     });
+
+    /// <summary>
+    /// How much faster the survivor goes on the motorcycle than on foot: half as fast again, so
+    /// the larger islands' rings are as quick to reach as the first island's were on foot.
+    /// </summary>
+    public const float RidingSpeedFactor = 1.5f;
+
+    /// <summary>The rider, off until the motorcycle is bought, with the motorcycle model it shows under the survivor.</summary>
+    private static void AddRider(SceneObject root, SceneObject model, Animator animator)
+    {
+        var bike = model.AddChild("Motorcycle", active: false);
+        Journey.JourneyModels.Motorcycle(bike);
+        var driver = root.AddComponent<MotorcycleDriver>(d =>
+        {
+            d.animator = animator;
+            d.groundSpeedFactor = RidingSpeedFactor;
+        });
+        root.AddComponent<Journey.RiddenMotorcycle>(r =>
+        {
+            r.driver = driver;
+            r.model = bike;
+        });
+    }
 }

@@ -15,6 +15,14 @@ public static class SurvivorAnimations
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     public const string AttackState = "Attack";
+    public const string RideState = "Ride";
+    public const string JumpState = "Jump";
+
+    /// <summary>Set while the survivor rides the motorcycle.</summary>
+    public const string RidingParameter = Bank.MotorcycleDriver.RidingParameter;
+
+    /// <summary>Set as the survivor jumps on the nuke's launch button.</summary>
+    public const string JumpTrigger = "nukeButtonJump";
 
     /// <summary>Seconds of one blow at attack speed 1, and the moment the blade strikes.</summary>
     public const float AttackLength = 0.55f;
@@ -31,11 +39,24 @@ public static class SurvivorAnimations
         var graph = new AnimatorController("Survivor");
         graph.AddFloat(SpeedParameter)
             .AddInt(MeleeAnimation.AttackIdParameter)
-            .AddFloat(MeleeAnimation.AttackSpeedParameter, 1f);
+            .AddFloat(MeleeAnimation.AttackSpeedParameter, 1f)
+            .AddBool(RidingParameter)
+            .AddTrigger(JumpTrigger);
         var idle = graph.AddState(IdleState, Idle());
         var walk = graph.AddState(WalkState, Walk());
         var attack = graph.AddState(AttackState, Attack());
+        var ride = graph.AddState(RideState, Ride());
+        var jump = graph.AddState(JumpState, Jump());
         attack.SpeedParameter = MeleeAnimation.AttackSpeedParameter;
+        // Riding comes first: on the motorcycle the survivor sits whether it moves or not.
+        idle.AddTransition(ride).WhenTrue(RidingParameter).WithDuration(0.1f);
+        walk.AddTransition(ride).WhenTrue(RidingParameter).WithDuration(0.1f);
+        ride.AddTransition(idle).WhenFalse(RidingParameter).WithDuration(0.1f);
+        ride.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
+        idle.AddTransition(jump).WhenTrigger(JumpTrigger).WithDuration(0.05f);
+        walk.AddTransition(jump).WhenTrigger(JumpTrigger).WithDuration(0.05f);
+        ride.AddTransition(jump).WhenTrigger(JumpTrigger).WithDuration(0.05f);
+        jump.AddTransition(idle).AfterExitTime(1f).WithDuration(0.1f);
         idle.AddTransition(walk).WhenGreater(SpeedParameter, WalkThreshold).WithDuration(0.1f);
         walk.AddTransition(idle).WhenLess(SpeedParameter, WalkThreshold).WithDuration(0.15f);
         idle.AddTransition(attack).WhenNotEqual(MeleeAnimation.AttackIdParameter, 0).WithDuration(0.05f);
@@ -55,6 +76,35 @@ public static class SurvivorAnimations
             .Scale(body, (0f, Vector3.One), (length * 0.5f, new Vector3(1.02f, 0.985f, 1.02f)), (length, Vector3.One))
             .Rotation("Model/" + SurvivorModel.Body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -4f)), (length * 0.5f, new Vector3(0f, 0f, -7f)), (length, new Vector3(0f, 0f, -4f)))
             .Rotation("Model/" + SurvivorModel.Body + "/" + SurvivorModel.RightArm, (0f, new Vector3(0f, 0f, 4f)), (length * 0.5f, new Vector3(0f, 0f, 7f)), (length, new Vector3(0f, 0f, 4f)));
+    }
+
+    /// <summary>Seated astride the motorcycle: legs forward and bent, both hands on the bars, a slight lean.</summary>
+    private static AnimationClip Ride()
+    {
+        const float length = 0.8f;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(RideState, length, looping: true)
+            .Rotation("Model/" + SurvivorModel.LeftLeg, (0f, new Vector3(-70f, 0f, -12f)), (length, new Vector3(-70f, 0f, -12f)))
+            .Rotation("Model/" + SurvivorModel.RightLeg, (0f, new Vector3(-70f, 0f, 12f)), (length, new Vector3(-70f, 0f, 12f)))
+            .Rotation(body, (0f, new Vector3(12f, 0f, 0f)), (length, new Vector3(12f, 0f, 0f)))
+            .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(-65f, 0f, 10f)), (length, new Vector3(-65f, 0f, 10f)))
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(-65f, 0f, -10f)), (length, new Vector3(-65f, 0f, -10f)))
+            // Sitting on the seat, with the engine's rumble.
+            .Position(body,
+                (0f, new Vector3(0f, 0.9f, -0.15f)),
+                (length * 0.5f, new Vector3(0f, 0.92f, -0.15f)),
+                (length, new Vector3(0f, 0.9f, -0.15f)));
+    }
+
+    /// <summary>A hop onto the launch button, arms up.</summary>
+    private static AnimationClip Jump()
+    {
+        const float length = 0.6f;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(JumpState, length)
+            .Position(body, (0f, new Vector3(0f, 0.78f, 0f)), (length * 0.4f, new Vector3(0f, 1.4f, 0f)), (length, new Vector3(0f, 0.78f, 0f)))
+            .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -4f)), (length * 0.4f, new Vector3(0f, 0f, -150f)), (length, new Vector3(0f, 0f, -4f)))
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(0f, 0f, 4f)), (length * 0.4f, new Vector3(0f, 0f, 150f)), (length, new Vector3(0f, 0f, 4f)));
     }
 
     private static AnimationClip Walk()

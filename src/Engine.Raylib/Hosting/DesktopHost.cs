@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
+        if (settings.Icon is { } icon) WindowIcon.Set(icon);
         if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
         Renderer = new RaylibFrameRenderer();
         Audio = AudioOutput.Open(settings.Audio);
@@ -83,7 +84,9 @@ public sealed class DesktopHost : IDisposable
         var targetRate = int.MinValue;
         var focused = true;
         var framesRun = 0;
-        WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+        // A mode the game asked for while it loaded (the saved setting) is applied on the first
+        // frame; reporting the window's mode now would forget it.
+        if (!WindowMode.Of(world).HasRequest) WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var startTime = Rl.GetTime();
 
         while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
@@ -98,7 +101,7 @@ public sealed class DesktopHost : IDisposable
             if (Rl.IsKeyPressed(KeyboardKey.F11))
             {
                 Rl.ToggleBorderlessWindowed();
-                mode.Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+                mode.ReportChangedByPlayer(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
             }
             else if (mode.TryTakeRequest(out var wantsFullscreen) && wantsFullscreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
             {

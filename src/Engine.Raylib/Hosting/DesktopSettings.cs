@@ -16,4 +16,7 @@ public sealed record DesktopSettings
 
     /// <summary>Open the sound device; without one the game is silent either way.</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>The window's and the task bar's picture; none leaves the window system's default.</summary>
+    public Engine.Rendering.Texture? Icon { get; init; }
 }

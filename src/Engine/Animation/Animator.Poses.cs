@@ -12,11 +12,18 @@ public sealed partial class Animator
     private int[] writtenMarks = [];
     private int mark;
 
+    // The last two clips' maps (a state's clip and the one it fades from), so a frame finds them
+    // without a look-up; the table is asked only when a clip plays that neither is.
+    private AnimationClip? recentClip, otherRecentClip;
+    private int[] recentMap = [], otherRecentMap = [];
+
     private void ForgetBindings()
     {
         slots = null;
         slotIndex = null;
         clipSlots = null;
+        recentClip = otherRecentClip = null;
+        recentMap = otherRecentMap = [];
         prepared = false;
     }
 
@@ -93,6 +100,23 @@ public sealed partial class Animator
 
     /// <summary>For each track of the clip, the slot it drives (−1 when its object or component is missing); bound on first use.</summary>
     private int[] SlotsFor(AnimationClip clip)
+    {
+        if (ReferenceEquals(clip, recentClip) && recentMap.Length == clip.Tracks.Count) return recentMap;
+        if (ReferenceEquals(clip, otherRecentClip) && otherRecentMap.Length == clip.Tracks.Count)
+        {
+            (recentClip, otherRecentClip) = (otherRecentClip, recentClip);
+            (recentMap, otherRecentMap) = (otherRecentMap, recentMap);
+            return recentMap;
+        }
+        var map = FindOrBindSlots(clip);
+        otherRecentClip = recentClip;
+        otherRecentMap = recentMap;
+        recentClip = clip;
+        recentMap = map;
+        return map;
+    }
+
+    private int[] FindOrBindSlots(AnimationClip clip)
     {
         clipSlots ??= new();
         if (clipSlots.TryGetValue(clip, out var known) && known.Length == clip.Tracks.Count) return known;

@@ -23,7 +23,7 @@ public sealed partial class Animator
             for (var i = 0; i < states.Count; i++)
             {
                 if (states[i].Clip is not { } clip) continue;
-                var map = SlotsFor(clip);
+                var map = FindOrBindSlots(clip);
                 if (Array.IndexOf(map, -1) >= 0) clipSlots!.Remove(clip);
                 PrepareReceivers(clip);
             }

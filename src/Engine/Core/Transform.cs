@@ -28,7 +28,10 @@ public sealed partial class Transform : EngineObject
 
     public override string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
 
-    /// <summary>Counts changes of the world pose of this node (its own or an ancestor's).</summary>
+    /// <summary>
+    /// Changes when the world pose of this node (its own or an ancestor's) changes after it was
+    /// last read; several changes before the next read count once.
+    /// </summary>
     public uint PoseVersion { get; private set; }
 
     public Transform? Parent => parent;
@@ -199,6 +202,10 @@ public sealed partial class Transform : EngineObject
 
     private void MarkDirty()
     {
+        // A node whose world pose is still to be worked out has every node below it in the same
+        // state (working one out first works out its parents), and each was counted and reported
+        // when it became so: nothing below it needs telling again.
+        if (worldDirty) return;
         worldDirty = true;
         PoseVersion++;
         poseWatcher?.PoseChanged(this);

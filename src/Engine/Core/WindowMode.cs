@@ -12,6 +12,12 @@ public sealed class WindowMode : IWorldSystem
 
     public static WindowMode Of(World world) => world.Systems.Get<WindowMode>();
 
+    /// <summary>The player switched the window's mode outside the game's menus (F11), with the mode now.</summary>
+    public event Action<bool>? OnChangedByPlayer;
+
+    /// <summary>A change the game asked for is waiting for the host.</summary>
+    public bool HasRequest => requested;
+
     public bool Fullscreen
     {
         get => fullscreen;
@@ -37,6 +43,13 @@ public sealed class WindowMode : IWorldSystem
     {
         fullscreen = isFullscreen;
         requested = false;
+    }
+
+    /// <summary>For the host: the player switched the mode themselves; the game hears of it.</summary>
+    public void ReportChangedByPlayer(bool isFullscreen)
+    {
+        Report(isFullscreen);
+        OnChangedByPlayer?.Invoke(isFullscreen);
     }
 
     public void LateFrame(World world) { }

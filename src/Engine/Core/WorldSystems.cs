@@ -28,8 +28,11 @@ public sealed class WorldSystems
 
     public T? Find<T>() where T : class => byType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Adds a system; a second system of the same type is refused, since two would each run every frame and split the world's state between them.</summary>
     public void Add<T>(T system) where T : class, IWorldSystem
     {
+        if (byType.ContainsKey(typeof(T)))
+            throw new InvalidOperationException($"The world already has a {typeof(T).Name}; a second one is refused.");
         byType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         if (index < 0) systems.Add(system);

@@ -49,6 +49,17 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Opens the log file again at its path, for a file deleted (with its folder, say) while the
+    /// game runs: lines would otherwise go to a file nobody can see. Nothing without a file.
+    /// </summary>
+    public static void ReopenFile()
+    {
+        string? path;
+        lock (gate) path = file?.Path;
+        if (path is not null) SetFile(path);
+    }
+
     /// <summary>Writes to <paramref name="stream"/> as to a log file named <paramref name="name"/> (tests: a disk that fills up).</summary>
     internal static void SetFile(Stream stream, string name) => Attach(new LogFile(stream, name));
 

@@ -10,13 +10,17 @@ internal sealed class LogFile : IDisposable
 {
     private readonly Stream stream;
 
-    public LogFile(Stream stream, string name)
+    public LogFile(Stream stream, string name, string? path = null)
     {
         this.stream = stream;
         Name = name;
+        Path = path;
     }
 
     public string Name { get; }
+
+    /// <summary>The file's path when it was opened by path; null for a stream handed over.</summary>
+    public string? Path { get; }
 
     /// <summary>Why the last write failed; null while writes go through.</summary>
     public string? Failure { get; private set; }
@@ -26,7 +30,7 @@ internal sealed class LogFile : IDisposable
 
     /// <summary>Appends to the file at <paramref name="path"/>, unbuffered.</summary>
     public static LogFile Open(string path) =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0), path);
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0), path, path);
 
     /// <summary>Writes one entry; false (counted as lost) when the disk refused it.</summary>
     public bool TryWrite(string text)

@@ -1,8 +1,8 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// Triangles made by code: positions, normals, optional texture coordinates and vertex colours,
-/// and three indices a triangle. A mesh does not change once made, so the backend uploads it
+/// Triangles made by code: positions, normals, optional texture coordinates, vertex colours and
+/// per-vertex unlit amounts, and three indices a triangle. A mesh does not change once made, so the backend uploads it
 /// once. Winding: seen from outside, each triangle runs clockwise (in this left-handed world,
 /// cross(b − a, c − a) points out of the surface).
 /// </summary>
@@ -12,10 +12,11 @@ public sealed partial class Mesh : ISharedAsset
     private readonly Vector3[] normals;
     private readonly Vector2[]? uvs;
     private readonly Color[]? colors;
+    private readonly float[]? unlit;
     private readonly int[] indices;
 
     /// <summary>Takes the arrays as they are (do not change them afterwards). Missing normals are worked out from the triangles.</summary>
-    public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null, float[]? unlit = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(indices);
@@ -25,6 +26,7 @@ public sealed partial class Mesh : ISharedAsset
         CheckLength(normals, vertices.Length, nameof(normals));
         CheckLength(uvs, vertices.Length, nameof(uvs));
         CheckLength(colors, vertices.Length, nameof(colors));
+        CheckLength(unlit, vertices.Length, nameof(unlit));
 
         Name = name;
         this.vertices = vertices;
@@ -32,6 +34,7 @@ public sealed partial class Mesh : ISharedAsset
         this.normals = normals ?? ComputeNormals(vertices, indices);
         this.uvs = uvs;
         this.colors = colors;
+        this.unlit = unlit;
         Bounds = Bounds.FromPoints(vertices);
     }
 
@@ -47,11 +50,19 @@ public sealed partial class Mesh : ISharedAsset
     /// <summary>Vertex colours, multiplied with the material colour, or empty.</summary>
     public ReadOnlySpan<Color> Colors => colors;
 
+    /// <summary>
+    /// How far each vertex ignores the lights (0 lit, 1 its colour as it is), or empty: the glowing
+    /// eyes of a model merged into one mesh with its lit skin.
+    /// </summary>
+    public ReadOnlySpan<float> Unlit => unlit;
+
     public ReadOnlySpan<int> Indices => indices;
 
     public bool HasUvs => uvs is not null;
 
     public bool HasColors => colors is not null;
+
+    public bool HasUnlit => unlit is not null;
 
     public int VertexCount => vertices.Length;
 

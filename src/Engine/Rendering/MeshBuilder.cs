@@ -10,8 +10,10 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<Color> colors = new();
+    private readonly List<float> unlit = new();
     private readonly List<int> indices = new();
     private bool anyColor;
+    private bool anyUnlit;
 
     public int VertexCount => positions.Count;
 
@@ -41,8 +43,11 @@ public sealed class MeshBuilder
     public MeshBuilder AddMesh(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? color = null) =>
         AddMesh(mesh, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color);
 
-    /// <summary>Merges <paramref name="mesh"/> in, placed by <paramref name="transform"/> and tinted by <paramref name="color"/>.</summary>
-    public MeshBuilder AddMesh(Mesh mesh, Matrix4x4 transform, Color? color = null)
+    /// <summary>
+    /// Merges <paramref name="mesh"/> in, placed by <paramref name="transform"/> and tinted by
+    /// <paramref name="color"/>; <paramref name="unlitPart"/> makes it ignore the lights.
+    /// </summary>
+    public MeshBuilder AddMesh(Mesh mesh, Matrix4x4 transform, Color? color = null, bool unlitPart = false)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
@@ -52,6 +57,7 @@ public sealed class MeshBuilder
         var srcNormals = mesh.Normals;
         var srcUvs = mesh.Uvs;
         var srcColors = mesh.Colors;
+        var srcUnlit = mesh.Unlit;
         for (var i = 0; i < srcPositions.Length; i++)
         {
             positions.Add(Vector3.Transform(srcPositions[i], transform));
@@ -59,8 +65,10 @@ public sealed class MeshBuilder
             uvs.Add(srcUvs.IsEmpty ? Vector2.Zero : srcUvs[i]);
             var own = srcColors.IsEmpty ? Color.White : srcColors[i];
             colors.Add(color is { } tint ? own * tint : own);
+            unlit.Add(unlitPart ? 1f : srcUnlit.IsEmpty ? 0f : srcUnlit[i]);
         }
         anyColor |= color.HasValue || mesh.HasColors;
+        anyUnlit |= unlitPart || mesh.HasUnlit;
         var srcIndices = mesh.Indices;
         for (var t = 0; t + 2 < srcIndices.Length; t += 3)
         {
@@ -104,6 +112,7 @@ public sealed class MeshBuilder
         normals.Add(normal);
         uvs.Add(uv);
         colors.Add(color ?? Color.White);
+        unlit.Add(0f);
         anyColor |= color.HasValue;
         return positions.Count - 1;
     }
@@ -128,7 +137,8 @@ public sealed class MeshBuilder
     }
 
     public Mesh Build(string name) =>
-        new(name, positions.ToArray(), indices.ToArray(), normals.ToArray(), uvs.ToArray(), anyColor ? colors.ToArray() : null);
+        new(name, positions.ToArray(), indices.ToArray(), normals.ToArray(), uvs.ToArray(), anyColor ? colors.ToArray() : null,
+            anyUnlit ? unlit.ToArray() : null);
 
     public void Clear()
     {
@@ -136,7 +146,9 @@ public sealed class MeshBuilder
         normals.Clear();
         uvs.Clear();
         colors.Clear();
+        unlit.Clear();
         indices.Clear();
         anyColor = false;
+        anyUnlit = false;
     }
 }

@@ -21,6 +21,8 @@ internal sealed class Routine
     public bool untilWhileTrue;
     public RoutineHandle waitingFor;
     public int steppedFrame = -1;
+    public bool inStep; // its body is running now: a stop waits for the step to end before disposing
+    public bool disposeAfterStep;
 
     public WaitSites? waitSites; // made at the first wait asked for; kept with the pooled record
 

@@ -124,15 +124,18 @@ internal sealed class RoutineScheduler
             bool moved;
             var outer = stepping;
             stepping = r;
+            r.inStep = true;
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
                 stepping = outer;
+                EndStep(r);
                 r.waitSites?.EndStep(null);
                 Fail(r, e);
                 return false;
             }
             stepping = outer;
+            EndStep(r);
             r.waitSites?.EndStep(moved ? top.Current : null);
             if (!r.running) return false; // it stopped itself
             if (!moved)
@@ -215,6 +218,27 @@ internal sealed class RoutineScheduler
         r.owner = null;
         r.until = null;
         r.waitingFor = default;
+        if (r.inStep)
+        {
+            // Stopped from inside its own body (it deactivated its object, say): disposing the
+            // iterator now would pull the ground from under the code still running in it (a
+            // compiler may clear the locals it keeps in fields), so the disposal waits for the step.
+            r.disposeAfterStep = true;
+            return;
+        }
+        DisposeStack(r);
+    }
+
+    private static void EndStep(Routine r)
+    {
+        r.inStep = false;
+        if (!r.disposeAfterStep) return;
+        r.disposeAfterStep = false;
+        DisposeStack(r);
+    }
+
+    private static void DisposeStack(Routine r)
+    {
         foreach (var e in r.stack) (e as IDisposable)?.Dispose();
         r.stack.Clear();
     }

@@ -90,7 +90,15 @@ public sealed class SceneManager
         return operation;
     }
 
-    public SceneLoadOperation LoadSceneInBackground(int buildIndex) => LoadSceneInBackground(NameAt(buildIndex));
+    public SceneLoadOperation LoadSceneInBackground(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < registry.Count) return LoadSceneInBackground(registry[buildIndex].name);
+        // Reported like a missing name, not thrown: a load of a scene that is not there only fails.
+        Log.Error($"No scene at build index {buildIndex}");
+        var operation = new SceneLoadOperation(buildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        operation.Complete();
+        return operation;
+    }
 
     /// <summary>Replaces the current scene right now. For the host at boot and for tests; game code uses <see cref="LoadScene(string)"/>.</summary>
     public void LoadSceneNow(string name)

@@ -2,12 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// Where the game keeps its files: the save store, and the log beside it. The folder is
-/// <c>$XDG_DATA_HOME/gravemoth/</c> (<c>$HOME/.local/share/gravemoth/</c> when that is unset) unless
-/// the player names another one; with neither variable set to a full path there is no default.
+/// <c>$XDG_DATA_HOME/gravemoth/</c> (<c>$HOME/.local/share/gravemoth/</c> when that is unset), on
+/// Windows <c>%LOCALAPPDATA%\Gravemoth\</c>, unless the player names another one; with no such
+/// variable set to a full path there is no default.
 /// </summary>
 public sealed class SavePaths
 {
     public const string FolderName = "gravemoth";
+    public const string WindowsFolderName = "Gravemoth";
     public const string DatabaseFileName = "gravemoth.db";
     public const string LogFileName = "gravemoth.log";
 
@@ -34,10 +36,17 @@ public sealed class SavePaths
     }
 
     /// <summary>The default folder, or null when neither XDG_DATA_HOME nor HOME names a full path.</summary>
-    public static string? DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable);
+    public static string? DefaultDirectory() => DefaultDirectory(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
 
-    internal static string? DefaultDirectory(Func<string, string?> environment)
+    internal static string? DefaultDirectory(Func<string, string?> environment, bool windows = false)
     {
+        // Windows keeps a program's own files in the user's local application data.
+        if (windows)
+        {
+            var local = environment("LOCALAPPDATA");
+            return IsFullPath(local) ? Path.Combine(local!, WindowsFolderName) : null;
+        }
+
         // Relative values are invalid by the XDG rules and are ignored: they would put the saves
         // under whatever folder the game happens to be started from.
         var dataHome = environment("XDG_DATA_HOME");

@@ -9,6 +9,10 @@ public sealed partial class SqlitePreferences
     private const int HasMovedControl = 20;
     private const int SqliteOk = 0;
 
+    // Set once the file on disk is known to start with SQLite's header (after opening, after each check-point).
+    private bool fileHasHeader;
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? headerReader;
+
     /// <summary>Whether the file at the store's path is no longer the one the store writes to (deleted, or another file put there).</summary>
     private unsafe bool StoreFileWasLost()
     {
@@ -37,7 +41,7 @@ public sealed partial class SqlitePreferences
     /// Makes the store file again from the values the game holds, after it was deleted or replaced
     /// while the game ran; a file put in its place is moved aside first, like any foreign store.
     /// </summary>
-    private void RewriteLostStore()
+    private void RewriteLostStore(bool overwritten)
     {
         var replacedBy = File.Exists(DatabasePath) || Directory.Exists(DatabasePath);
         var wasOpen = connection is not null;
@@ -49,6 +53,7 @@ public sealed partial class SqlitePreferences
             connection!.Dispose();
             connection = null;
         }
+        CloseHeaderReader();
 
         string? movedTo = null;
         try
@@ -62,12 +67,14 @@ public sealed partial class SqlitePreferences
             connection = db;
             PrepareForUse(db);
             PrepareStatements(db);
+            OpenHeaderReader();
         }
         catch (Exception e) when (e is SaveStoreException or IOException or UnauthorizedAccessException or SqliteException)
         {
             DisposeStatements();
             connection?.Dispose();
             connection = null;
+            WriteFailure = $"the store went missing and could not be made again: {e.Message}";
             if (wasOpen)
                 Log.Error($"The save store at {DatabasePath} went missing while the game was running and could not be made again: {e.Message}. " +
                           "Progress is kept in memory and written when a later save succeeds.");
@@ -80,11 +87,69 @@ public sealed partial class SqlitePreferences
         unflushedCommits = true;
         if (WritePending()) FlushToDisk();
 
-        var what = movedTo is null
-            ? "was deleted while the game was running"
-            : $"was replaced by another file while the game was running (that file was moved to {movedTo})";
+        // The folder may have gone with the file, and the log file with it: the warning must reach a log that exists.
+        Remade?.Invoke();
+        var what = (overwritten, movedTo) switch
+        {
+            (true, _) => $"was overwritten while the game was running (cut short or its first page blanked; what was left was moved to {movedTo})",
+            (false, null) => "was deleted while the game was running",
+            _ => $"was replaced by another file while the game was running (that file was moved to {movedTo})",
+        };
         Log.Warning($"The save store at {DatabasePath} {what}; it was made again from the game's current progress ({values.Count} values).");
     }
+
+    /// <summary>
+    /// Whether the file the store writes to was written over in place (cut to nothing, or its first
+    /// page blanked): SQLite keeps working from its cache and the log, so only the next start would
+    /// find the damage, and then set every value aside.
+    /// </summary>
+    private bool StoreFileWasOverwritten()
+    {
+        return fileHasHeader && FileStartsWithHeader() == false;
+    }
+
+    /// <summary>Whether the store file begins as every SQLite file does; null when it cannot be read to tell.</summary>
+    private bool? FileStartsWithHeader()
+    {
+        if (headerReader is null) return null;
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        try
+        {
+            return RandomAccess.Read(headerReader, header, 0) == header.Length && header.SequenceEqual(SqliteHeader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable now: the write will find out and say so.
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opens the handle the header is read through, once per connection: closing any handle of
+    /// the store file would drop SQLite's own locks on it (POSIX locks belong to the process).
+    /// </summary>
+    private void OpenHeaderReader()
+    {
+        try
+        {
+            headerReader = File.OpenHandle(DatabasePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            headerReader = null;
+        }
+        fileHasHeader = FileStartsWithHeader() == true;
+    }
+
+    /// <summary>Closed only once the connection is, for the reason above.</summary>
+    private void CloseHeaderReader()
+    {
+        headerReader?.Dispose();
+        headerReader = null;
+        fileHasHeader = false;
+    }
+
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
     private void DeleteStaleSideFiles()
     {

@@ -45,6 +45,7 @@ public sealed partial class SqlitePreferences
             connection = db;
             PrepareForUse(db);
             PrepareStatements(db);
+            OpenHeaderReader();
         }
         catch
         {
@@ -174,6 +175,7 @@ public sealed partial class SqlitePreferences
         DisposeStatements();
         connection?.Dispose();
         connection = null;
+        CloseHeaderReader();
         storeLock?.Dispose();
         storeLock = null;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Engine;
@@ -55,34 +56,93 @@ public sealed partial class SqlitePreferences
         using var command = db.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM prefs";
         using var reader = command.ExecuteReader();
-        var skipped = 0;
+        List<string>? skipped = null;
         while (reader.Read())
         {
-            if (TryRead(reader, out var key, out var value)) values[key] = value;
-            else skipped++;
+            var key = reader.IsDBNull(0) ? string.Empty : reader.GetString(0);
+            var kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            var raw = reader.GetValue(2);
+            switch (TryRead(kind, raw, out var value))
+            {
+                case Reading.AsStored:
+                    values[key] = value;
+                    break;
+                case Reading.Repaired:
+                    values[key] = value;
+                    // Written back, so the store holds the value the game uses from now on.
+                    changedKeys.Add(key);
+                    Log.Warning($"The save store holds {key} = {Describe(raw)} where {KindInWords(kind)} belongs; it is read as {Describe(value)}.");
+                    break;
+                default:
+                    (skipped ??= []).Add(key);
+                    break;
+            }
         }
-        if (skipped > 0) Log.Warning($"Skipped {skipped} unreadable entries in the save store at {DatabasePath}.");
+        if (skipped is not null)
+            Log.Warning($"Skipped {skipped.Count} unreadable entries in the save store at {DatabasePath}: {string.Join(", ", skipped.Select(k => $"\"{k}\""))}.");
     }
 
-    private static bool TryRead(SqliteDataReader reader, out string key, out StoredValue value)
+    private enum Reading { AsStored, Repaired, Unreadable }
+
+    /// <summary>
+    /// A value as the game wrote it, or one of the right kind nearest to what is there (a whole
+    /// number past the 32-bit range, a real or a number written as text where a whole number
+    /// belongs), or nothing the game could use.
+    /// </summary>
+    private static Reading TryRead(string? kind, object raw, out StoredValue value)
     {
-        key = reader.IsDBNull(0) ? string.Empty : reader.GetString(0);
-        var kind = reader.IsDBNull(1) ? null : reader.GetString(1);
-        var raw = reader.GetValue(2);
         value = default;
         switch (kind)
         {
-            case IntKind when raw is long number && number is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.FromInt((int)number);
-                return true;
+            case IntKind when raw is long number:
+                value = StoredValue.FromInt((int)Math.Clamp(number, int.MinValue, int.MaxValue));
+                return number is >= int.MinValue and <= int.MaxValue ? Reading.AsStored : Reading.Repaired;
+            case IntKind when AsNumber(raw) is { } real:
+                value = StoredValue.FromInt((int)Math.Clamp(Math.Round(real), int.MinValue, int.MaxValue));
+                return Reading.Repaired;
             case FloatKind when raw is long bits && bits is >= int.MinValue and <= int.MaxValue:
                 value = StoredValue.FromFloat(BitConverter.Int32BitsToSingle((int)bits));
-                return true;
+                return Reading.AsStored;
+            case FloatKind when raw is not long && AsNumber(raw) is { } real:
+                value = StoredValue.FromFloat((float)real);
+                return Reading.Repaired;
             case StringKind when raw is string text:
                 value = StoredValue.FromString(text);
-                return true;
+                return Reading.AsStored;
+            case StringKind when raw is long or double:
+                value = StoredValue.FromString(Convert.ToString(raw, CultureInfo.InvariantCulture)!);
+                return Reading.Repaired;
             default:
-                return false;
+                return Reading.Unreadable;
         }
     }
+
+    /// <summary>A finite real, or a number written as text; null for anything else.</summary>
+    private static double? AsNumber(object raw) => raw switch
+    {
+        double real when double.IsFinite(real) => real,
+        string text when double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) && double.IsFinite(parsed) => parsed,
+        _ => null,
+    };
+
+    private static string KindInWords(string? kind) => kind switch
+    {
+        IntKind => "a whole number",
+        FloatKind => "a number",
+        _ => "a text",
+    };
+
+    private static string Describe(object raw) => raw switch
+    {
+        string text => $"\"{text}\"",
+        double real => real.ToString("R", CultureInfo.InvariantCulture),
+        _ => Convert.ToString(raw, CultureInfo.InvariantCulture) ?? "nothing",
+    };
+
+    private static string Describe(in StoredValue value) => value.Kind switch
+    {
+        StoredValueKind.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+        StoredValueKind.Float => value.Float.ToString("R", CultureInfo.InvariantCulture),
+        _ => $"\"{value.Text}\"",
+    };
 }

@@ -60,6 +60,7 @@ public sealed partial class SqlitePreferences
         deleteAllPending = false;
         unflushedCommits = true;
         TransactionCount++;
+        WriteFailure = null;
         if (writesFailing)
         {
             writesFailing = false;
@@ -105,10 +106,11 @@ public sealed partial class SqlitePreferences
 
     private void ReportWriteFailure(SqliteException e)
     {
+        WriteFailure = e.Message.TrimEnd('.');
         // Logged once per run of failures: the commit is retried every frame.
         if (writesFailing) return;
         writesFailing = true;
-        Log.Error($"Could not write the save store at {DatabasePath}: {e.Message}. The changes are kept and written at the next commit.");
+        Log.Error($"Could not write the save store at {DatabasePath}: {WriteFailure}. The changes are kept and written at the next commit.");
     }
 
     private void FlushToDisk()
@@ -117,13 +119,20 @@ public sealed partial class SqlitePreferences
         // A store file deleted or replaced under the game would swallow every later write unseen.
         if (connection is null || StoreFileWasLost())
         {
-            RewriteLostStore();
+            RewriteLostStore(overwritten: false);
+            return;
+        }
+        if (StoreFileWasOverwritten())
+        {
+            RewriteLostStore(overwritten: true);
             return;
         }
         if (!unflushedCommits) return;
         try
         {
             checkpointStatement!.Run();
+            // Every page is in the file now: from here on a missing header means someone else wrote there.
+            fileHasHeader = true;
             unflushedCommits = false;
             FlushCount++;
         }

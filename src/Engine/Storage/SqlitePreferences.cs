@@ -36,12 +36,21 @@ public sealed partial class SqlitePreferences : IPreferences, IDisposable
 
     public string DatabasePath { get; }
 
+    /// <summary>Raised when the store file, lost while the game ran, has been made again (before the warning says so).</summary>
+    public event Action? Remade;
+
     /// <summary>Where an unreadable store found at opening was moved to; null when the store opened as it was.</summary>
     public string? MovedAsidePath { get; private set; }
 
     public int Count => values.Count;
 
     public bool HasPendingChanges => deleteAllPending || changedKeys.Count > 0;
+
+    /// <summary>Everything the game holds is written to the file: nothing pending, and a file to have written it to.</summary>
+    public bool IsEverythingWritten => !HasPendingChanges && connection is not null;
+
+    /// <summary>Why the last write was refused (the disk full, say), while writes keep being refused; null once one goes through.</summary>
+    public string? WriteFailure { get; private set; }
 
     /// <summary>A <see cref="Save"/> asked for a flush that the next commit will do.</summary>
     public bool IsFlushRequested => flushRequested;

@@ -52,6 +52,9 @@ internal static class StoreFileCheck
             }
         }
         if (File.Exists(storePath) && Refused(storePath) is { } fileReason) return $"the file {fileReason}";
+        foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
+            if (Directory.Exists(storePath + suffix))
+                return $"its side file {storePath + suffix} is a folder, not a file; remove that folder (SQLite makes the file again)";
         foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm"])
             if (File.Exists(storePath + suffix) && Refused(storePath + suffix) is { } sideReason)
                 return $"its side file {storePath + suffix} {sideReason}";

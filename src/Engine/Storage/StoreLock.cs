@@ -33,6 +33,10 @@ internal sealed class StoreLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (Directory.Exists(lockPath))
+                throw new SaveStoreException(storePath,
+                    $"Cannot lock the save store at {storePath}: its lock file {lockPath} is a folder, not a file. " +
+                    "Remove that folder (the game keeps nothing in it) and start the game again", e);
             throw new SaveStoreException(storePath, $"Cannot lock the save store at {storePath} through {lockPath}: {e.Message}", e);
         }
     }

@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The world's clock. Frame time is capped at <see cref="MaximumDeltaTime"/> and scaled by
-/// <see cref="TimeScale"/>; inside a fixed step <see cref="DeltaTime"/> is the fixed step.
+/// The world's clock. Frame time is capped at <see cref="MaximumDeltaTime"/>, scaled by
+/// <see cref="TimeScale"/> and cut to <see cref="MaximumFixedStepsPerFrame"/> fixed steps; inside
+/// a fixed step <see cref="DeltaTime"/> is the fixed step.
 /// </summary>
 public sealed class Time
 {
@@ -13,12 +14,27 @@ public sealed class Time
     private float deltaTime;
     private float timeScale = 1f;
     private float fixedDeltaTime = 0.02f;
+    private const double SlowReportInterval = 1.0;
+    private int maximumFixedSteps = 5;
+    private int stepsDropped;
+    private long unreportedDrops;
+    private double lastSlowReport = double.NegativeInfinity;
 
     /// <summary>Longest frame the game simulates; longer stalls are dropped, not caught up.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    /// <summary>Cap on fixed steps per frame; a backlog beyond it is dropped rather than spiralling.</summary>
-    public int MaximumFixedStepsPerFrame { get; set; } = 16;
+    /// <summary>
+    /// Cap on fixed steps per frame. A frame that would need more runs this many and the game
+    /// clock advances only by them: the game runs slow instead of spiralling, where each frame's
+    /// catch-up makes the next frame longer still. Five steps of 0.02 s keep real time down to
+    /// ten frames a second; below that the game slows, and a crowd's step (several milliseconds)
+    /// adds at most five of them to a frame that is already slow.
+    /// </summary>
+    public int MaximumFixedStepsPerFrame
+    {
+        get => maximumFixedSteps;
+        set => maximumFixedSteps = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
 
     public bool InFixedStep { get; private set; }
 
@@ -72,22 +88,36 @@ public sealed class Time
         UnscaledDeltaTime = unscaled;
         unscaledTime += unscaled;
         deltaTime = MathF.Min(unscaled, MaximumDeltaTime) * timeScale;
+        var due = (int)Math.Floor((accumulator + deltaTime) / fixedDeltaTime + 1e-9);
+        stepsDropped = Math.Max(0, due - maximumFixedSteps);
+        if (stepsDropped > 0)
+        {
+            // The frame is cut to the steps it runs, so updates, animation and physics all see
+            // the same slowed clock.
+            deltaTime = (float)Math.Max(0, maximumFixedSteps * (double)fixedDeltaTime - accumulator);
+            accumulator = maximumFixedSteps * (double)fixedDeltaTime;
+        }
+        else accumulator += deltaTime;
         gameTime += deltaTime;
-        accumulator += deltaTime;
     }
 
     internal int TakeFixedSteps()
     {
-        var steps = (int)Math.Floor(accumulator / fixedDeltaTime + 1e-9);
-        IsRunningSlowly = steps > MaximumFixedStepsPerFrame;
+        IsRunningSlowly = stepsDropped > 0;
         if (IsRunningSlowly)
         {
-            accumulator = 0;
-            fixedTime = gameTime - MaximumFixedStepsPerFrame * (double)fixedDeltaTime;
-            DroppedFixedSteps += steps - MaximumFixedStepsPerFrame;
-            Log.Warning($"Slow frame: dropped {steps - MaximumFixedStepsPerFrame} physics steps to catch up (ran {MaximumFixedStepsPerFrame})");
-            return MaximumFixedStepsPerFrame;
+            DroppedFixedSteps += stepsDropped;
+            unreportedDrops += stepsDropped;
+            // A game running slow would say so every frame; once a second is enough.
+            if (unscaledTime - lastSlowReport >= SlowReportInterval)
+            {
+                Log.Warning($"Slow frame: dropped {unreportedDrops} physics steps to catch up (ran {maximumFixedSteps})");
+                unreportedDrops = 0;
+                lastSlowReport = unscaledTime;
+            }
         }
+        var steps = (int)Math.Floor(accumulator / fixedDeltaTime + 1e-9);
+        if (steps > maximumFixedSteps) steps = maximumFixedSteps;
         accumulator -= steps * (double)fixedDeltaTime;
         if (accumulator < 0) accumulator = 0;
         return steps;

@@ -1,4 +1,5 @@
 using Engine;
+using Utils;
 
 namespace Bank;
 
@@ -41,7 +42,7 @@ public sealed partial class Buyer
         currentTime = pacing.GetCooldownTime();
         rebuyCount++;
         OnBuy?.Invoke(rebuyCount);
-        currency.CurrentValue = currency.CurrentValue - accepted;
+        currency.CurrentValue = Amount.Subtract(currency.CurrentValue, accepted);
         if (useParticles) currency.SpentEffects(target);
     }
 
@@ -53,7 +54,7 @@ public sealed partial class Buyer
         if (gained <= 0) return;
 
         currentTime = BuyerMethod.GetCooldownTime();
-        currency.CurrentValue = gained + currency.CurrentValue;
+        currency.CurrentValue = Amount.Add(currency.CurrentValue, gained);
         OnBuy?.Invoke(1);
         if (useParticles) currency.GainEffects(target);
     }

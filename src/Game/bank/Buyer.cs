@@ -32,6 +32,8 @@ public sealed partial class Buyer : Component
     private Dictionary<SceneObject, IBuyable[]> buyablesOfObjectCache = new();
     private List<IBuyable> foundBuyables = new();
     private List<ICollectable> foundCollectables = new();
+    private IPaymentHold? hold;
+    private readonly HashSet<SceneObject> enteredWhileHeld = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>After each payment (with the count of consecutive payments) and each collection that added something (with 1).</summary>
     public event BuyEvent? OnBuy;
@@ -51,6 +53,13 @@ public sealed partial class Buyer : Component
     /// <summary>The overlapped objects with buyables, in order of entry.</summary>
     public IReadOnlyList<SceneObject> CachedObjects => buyableObjectsCache;
 
+    private bool Held => hold is { HoldsPayments: true };
+
+    protected override void OnCreate() => hold = GetComponent<IPaymentHold>();
+
+    // A hold added after the buyer (the order a template's parts go on in) is found before the first frame.
+    protected override void OnStart() => hold ??= GetComponent<IPaymentHold>();
+
     protected override void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
@@ -65,11 +74,14 @@ public sealed partial class Buyer : Component
                 if (!buyablesOfObjectCache.ContainsKey(target)) buyableObjectsCache.Add(target);
                 buyablesOfObjectCache[target] = buyables;
             }
+            // Carried in rather than walked in: nothing is paid until the buyer has left it.
+            var held = Held;
+            if (held) enteredWhileHeld.Add(target);
             // The first payment on entry does not wait for the cooldown.
             foreach (var buyable in buyables)
             {
                 MethodOf(buyable).EnterInBuyable();
-                TryToBuy(buyable, other.Transform);
+                if (!held) TryToBuy(buyable, other.Transform);
             }
         }
 
@@ -82,6 +94,7 @@ public sealed partial class Buyer : Component
     protected override void OnTriggerExit(Collider other)
     {
         var target = other.SceneObject;
+        enteredWhileHeld.Remove(target);
         var cached = buyablesOfObjectCache.ContainsKey(target);
         // A cached object whose buyables were removed meanwhile still counts as left.
         if (!cached && !target.HasComponent<IBuyable>()) return;
@@ -96,7 +109,7 @@ public sealed partial class Buyer : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (useCache || currentTime > 0f) return;
+        if (useCache || currentTime > 0f || Held || enteredWhileHeld.Contains(other.SceneObject)) return;
         foundBuyables.Clear();
         other.SceneObject.GetComponents(foundBuyables);
         for (var i = 0; i < foundBuyables.Count; i++) TryToBuy(foundBuyables[i], other.Transform);
@@ -109,7 +122,7 @@ public sealed partial class Buyer : Component
             currentTime -= Time.DeltaTime;
             return;
         }
-        if (useCache) PayCachedBuyables();
+        if (useCache && !Held) PayCachedBuyables();
     }
 
     protected override void OnDisable()
@@ -119,6 +132,7 @@ public sealed partial class Buyer : Component
         if (SceneObject.ActiveInHierarchy) return;
         buyableObjectsCache.Clear();
         buyablesOfObjectCache.Clear();
+        enteredWhileHeld.Clear();
         rebuyCount = 0;
     }
 
@@ -133,9 +147,11 @@ public sealed partial class Buyer : Component
             {
                 buyableObjectsCache.RemoveAt(i);
                 buyablesOfObjectCache.Remove(target);
+                enteredWhileHeld.Remove(target);
                 continue;
             }
-            foreach (var buyable in buyables) TryToBuy(buyable, target.Transform);
+            if (!enteredWhileHeld.Contains(target))
+                foreach (var buyable in buyables) TryToBuy(buyable, target.Transform);
             i++;
         }
     }

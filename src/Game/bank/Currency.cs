@@ -36,6 +36,7 @@ public partial class Currency : DataAsset
     public Transform? UITransform;
 
     private int currentValue;
+    private IPreferences? checkedStore;
     private string? saveKey;
     private string? saveKeyName;
 
@@ -69,9 +70,19 @@ public partial class Currency : DataAsset
     }
 
     /// <summary>The stored amount (the initial value when nothing is stored). Setting it runs the change procedure.</summary>
+    /// <remarks>
+    /// The first read from a store checks what it holds (an amount from 0 to the ceiling); every
+    /// change keeps to that range, so later reads need no check.
+    /// </remarks>
     public int CurrentValue
     {
-        get => Store.GetInt(SaveKey, initialValue);
+        get
+        {
+            var store = Store;
+            if (ReferenceEquals(store, checkedStore)) return store.GetInt(SaveKey, initialValue);
+            checkedStore = store;
+            return StoredNumber.ReadAmount(store, SaveKey, initialValue);
+        }
         internal set => Change(value);
     }
 
@@ -85,13 +96,13 @@ public partial class Currency : DataAsset
 
     public void Gain(int count)
     {
-        CurrentValue += count;
+        CurrentValue = Amount.Add(CurrentValue, count);
         currencies?.OnGainCurrency.Invoke();
     }
 
     public void Spent(int count)
     {
-        CurrentValue -= count;
+        CurrentValue = Amount.Subtract(CurrentValue, count);
         currencies?.OnSpentCurrency.Invoke();
     }
 
@@ -114,8 +125,10 @@ public partial class Currency : DataAsset
         Store.DeleteKey(SaveKey);
     }
 
+    /// <summary>The change procedure; the amount is kept between 0 and the ceiling, so no debt is ever written.</summary>
     private void Change(int value)
     {
+        value = Amount.Clamp(value);
         var old = CurrentValue;
         currentValue = value;
         SaveCurrency();

@@ -1,6 +1,7 @@
 using Engine;
 using Monetizations;
 using Upgrades;
+using Utils;
 
 namespace Bank;
 
@@ -38,7 +39,7 @@ public sealed class MultiplierCurrencies : Component, IUnlockable
         var value = currency.CurrentValue;
         // A debt multiplied would only grow: nothing to multiply.
         if (value <= 0) return;
-        currency.Gain((int)(factor * value) - value);
+        currency.Gain(Amount.Multiply(value, factor) - value);
     }
 
     public void SetUnlock() => ShowZone();

@@ -31,22 +31,22 @@ public sealed class ParticleResourceDrop : Component
 
     public void Play(Vector3 from, Transform? to, float delay, float speed, Sprite? icon) => PlayWithEvent(from, to, delay, speed, icon, null);
 
-    /// <summary>Starts a flight; one still under way is abandoned and its report never comes.</summary>
+    /// <summary>Starts a flight; one still under way is cut short and reports at once, so its amount still lands.</summary>
     public void PlayWithEvent(Vector3 from, Transform? to, float delay, float speed, Sprite? icon, Action? onFinished)
     {
         Stop();
+        ReportNow();
         if (particle is not null && icon is not null) particle.Texture = icon.Texture;
         flying = true;
         pendingReport = onFinished;
         flight = StartRoutine(Flight(from, to, delay, speed));
+        // An object that is switched off cannot fly: the amount lands now rather than never.
+        if (!flight.IsRunning) ReportNow();
     }
 
     private void Stop()
     {
-        if (!flying) return;
-        flying = false;
-        pendingReport = null;
-        StopRoutine(flight);
+        if (flying) StopRoutine(flight);
     }
 
     // Switched off or quit in mid-flight (a scene change, the window closing), the icons never

@@ -1,6 +1,7 @@
 using Engine;
 using Monetizations;
 using Upgrades;
+using Utils;
 
 namespace Bank;
 
@@ -90,7 +91,7 @@ public sealed class TradeAllCurrencies : Component, IUnlockable
             if (!TryRate(i, out var rate)) continue;
             resource.Spent(amount);
             resource.SpentEffects(Transform);
-            var gain = (int)(multiplier * (rate * amount));
+            var gain = Amount.Clamp(multiplier * ((double)rate * amount));
             currencyForGain?.GainWithEffects(gain, Transform);
         }
     }

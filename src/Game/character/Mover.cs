@@ -15,10 +15,6 @@ public sealed partial class Mover : Component
 {
     public const string PlayerTag = "Player";
 
-    private static Mover? instance;
-
-    static Mover() => StaticState.Register(() => instance = null);
-
     /// <summary>Turned to face the movement direction; nothing turns when unset.</summary>
     public Transform? transformToRotate;
 
@@ -68,7 +64,7 @@ public sealed partial class Mover : Component
     public IReadOnlyList<IDirectionModifier> DirectionModifiers => directionModifiers;
 
     /// <summary>The player's mover while it lives; null before one registered or after it was destroyed.</summary>
-    public static Mover? Instance => instance.IsAlive() ? instance : null;
+    public static Mover? Instance => World.Current.Systems.Find<PlayerMoverSlot>()?.Mover;
 
     /// <summary>
     /// The player's <see cref="SpeedMultiplier"/>. With no player mover it reads 1 and writes are
@@ -95,13 +91,9 @@ public sealed partial class Mover : Component
     /// </summary>
     public bool SingletonAwake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
-        {
-            Destroy(this);
-            return false;
-        }
-        instance = this;
-        return true;
+        if (PlayerMoverSlot.Of(World).Claim(this)) return true;
+        Destroy(this);
+        return false;
     }
 
     protected override void OnCreate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bank;
 using Character;
 using Engine;
 
@@ -9,17 +10,26 @@ namespace Gravemoth;
 /// of slower walking. A speed modifier that runs after the steering ones, so it shapes the step
 /// they built; the red flash is the model's hit visual.
 /// </summary>
-public sealed class HurtReaction : Component, ISpeedModifier
+/// <remarks>
+/// Blows never stack into a wall: after a blow has shoved and slowed, the ones that land within
+/// <see cref="graceSeconds"/> only flash. A shove moves only someone who is walking, so a crowd
+/// cannot push a standing survivor off the card they are choosing on, and the buyer beside it pays
+/// nothing it was carried into.
+/// </remarks>
+public sealed class HurtReaction : Component, ISpeedModifier, IPaymentHold
 {
     /// <summary>Units the shove carries the character in all.</summary>
-    public float knockBackDistance = 0.8f;
+    public float knockBackDistance = 0.6f;
 
     public float knockBackSeconds = 0.2f;
 
     /// <summary>Factor on the walking speed while slowed.</summary>
-    public float slowFactor = 0.55f;
+    public float slowFactor = 0.6f;
 
     public float slowSeconds = 0.8f;
+
+    /// <summary>Seconds after a blow that took effect during which further blows neither shove nor slow.</summary>
+    public float graceSeconds = 1.2f;
 
     public byte priority = 200;
 
@@ -27,10 +37,13 @@ public sealed class HurtReaction : Component, ISpeedModifier
     private Vector3 shove;
     private float shoveLeft;
     private float slowLeft;
+    private float graceLeft;
 
     public bool IsSlowed => slowLeft > 0f;
 
     public bool IsKnockedBack => shoveLeft > 0f;
+
+    public bool HoldsPayments => IsKnockedBack;
 
     protected override void OnCreate()
     {
@@ -42,6 +55,7 @@ public sealed class HurtReaction : Component, ISpeedModifier
     {
         shoveLeft = 0f;
         slowLeft = 0f;
+        graceLeft = 0f;
     }
 
     protected override void OnDestroy()
@@ -54,6 +68,7 @@ public sealed class HurtReaction : Component, ISpeedModifier
     public Vector3 ChangeSpeed(Vector3 value)
     {
         var dt = Time.FixedDeltaTime;
+        if (graceLeft > 0f) graceLeft -= dt;
         if (slowLeft > 0f)
         {
             value = new Vector3(value.X * slowFactor, value.Y, value.Z * slowFactor);
@@ -61,8 +76,8 @@ public sealed class HurtReaction : Component, ISpeedModifier
         }
         if (shoveLeft > 0f)
         {
-            var share = MathF.Min(dt, shoveLeft) / knockBackSeconds;
-            value += shove * share;
+            var walking = value.X * value.X + value.Z * value.Z > 1e-8f;
+            if (walking) value += shove * (MathF.Min(dt, shoveLeft) / knockBackSeconds);
             shoveLeft -= dt;
         }
         return value;
@@ -70,6 +85,8 @@ public sealed class HurtReaction : Component, ISpeedModifier
 
     private void Hurt(int damage)
     {
+        if (graceLeft > 0f) return;
+        graceLeft = graceSeconds;
         slowLeft = slowSeconds;
         var from = health?.LastDamager?.Transform;
         if (!from.IsAlive() || knockBackSeconds <= 0f) return;

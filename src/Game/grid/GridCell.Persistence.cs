@@ -9,7 +9,7 @@ public partial class GridCell
     {
         var store = World.Preferences;
         var activeKey = Keys.Active;
-        if (store.HasKey(activeKey)) SetActive(store.GetInt(activeKey) == 1);
+        if (store.HasKey(activeKey)) SetActive(Utils.StoredNumber.ReadFlag(store, activeKey));
     }
 
     public void Save() => World.Preferences.SetInt(Keys.Active, data.active ? 1 : 0);

@@ -1,5 +1,6 @@
 using Bank;
 using Engine;
+using Utils;
 
 namespace Gravemoth;
 
@@ -59,7 +60,7 @@ public class Stock : Component, IStock, ICollectable
 
     public void AddStock(int amount)
     {
-        value += amount;
+        value = Amount.Add(value, amount);
         onStockUpdate?.Invoke();
         value = Math.Clamp(value, 0, Math.Max(0, maxValue));
         onStockUpdate?.Invoke();
@@ -72,7 +73,7 @@ public class Stock : Component, IStock, ICollectable
         if (amount < 1) return;
         OnStockCollected(amount, 0);
         currency?.GainWithEffects(amount, Transform);
-        value -= amount;
+        value = Amount.Subtract(value, amount);
         onStockUpdate?.Invoke();
         onStockUpdate?.Invoke();
     }

@@ -8,5 +8,5 @@ public class StockData : DataAsset
     public int maxStock = 10;
 
     /// <summary><paramref name="current"/> + <paramref name="amount"/>, kept within 0 and the maximum.</summary>
-    public int AddStock(int current, int amount) => Math.Clamp(current + amount, 0, Math.Max(0, maxStock));
+    public int AddStock(int current, int amount) => Math.Min(Utils.Amount.Add(current, amount), Math.Max(0, maxStock));
 }

@@ -113,7 +113,7 @@ public sealed class TurretStock : Component, IUnlockable, IKillShareTaker
     public void TakeKillShare(Currency? paid, int dropCount)
     {
         if (stock is null) return;
-        stock.AddStock((int)(percentDropFromZombie / 100f * dropCount));
+        stock.AddStock(Utils.Amount.Clamp((double)(percentDropFromZombie / 100f * dropCount)));
     }
 
     private void UpdateStock(int oldValue, int count)

@@ -6,12 +6,8 @@ namespace Levels;
 /// The chapter in play (an index into the chapter list) and the count of chapters passed, both
 /// saved. One per game; it keeps itself across scene loads.
 /// </summary>
-public class ChapterCounter : Component, ICounter
+public class ChapterCounter : Gravemoth.SingletonComponent<ChapterCounter>, ICounter
 {
-    private static ChapterCounter? instance;
-
-    static ChapterCounter() => StaticState.Register(() => instance = null);
-
     public ChapterBase[] chapters = [];
 
     private int chapterNumberInList;
@@ -25,8 +21,6 @@ public class ChapterCounter : Component, ICounter
 
     /// <summary>Raised when the list has run out, before it restarts; a listener may replace the list.</summary>
     public event Action? OnChaptersFinish;
-
-    public static ChapterCounter? Instance => instance.IsAlive() ? instance : null;
 
     /// <summary>The instance's count of chapters passed, −1 without one.</summary>
     public static int Number => Instance?.number ?? -1;
@@ -81,17 +75,14 @@ public class ChapterCounter : Component, ICounter
         OnUnload?.Invoke(chapter);
     }
 
-    protected override void OnCreate()
+    protected override bool OnCreateSingleton()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!base.OnCreateSingleton())
         {
             Log.Info("duplicate");
-            Destroy(SceneObject);
-            return;
+            return false;
         }
-        instance = this;
         isInstance = true;
-        DontDestroyOnLoad(SceneObject);
 
         var store = World.Preferences;
         chapterNumberInList = store.GetInt(LevelKeys.ChapterNumberInList, 0);
@@ -100,6 +91,7 @@ public class ChapterCounter : Component, ICounter
         var count = chapters?.Length ?? 0;
         if (chapterNumberInList >= count || chapterNumberInList < 0) chapterNumberInList = Math.Max(0, Math.Min(chapterNumberInList, count - 1));
         Load();
+        return true;
     }
 
     protected override void OnStart()

@@ -6,12 +6,8 @@ namespace Levels;
 /// The level number, which is the level of an upgrade, and the current level asset, which is that
 /// upgrade's attribute at the level. One per game; it keeps itself across scene loads.
 /// </summary>
-public class LevelCounter : Component, ICounter
+public class LevelCounter : Gravemoth.SingletonComponent<LevelCounter>, ICounter
 {
-    private static LevelCounter? instance;
-
-    static LevelCounter() => StaticState.Register(() => instance = null);
-
     /// <summary>The upgrade whose level is the level number.</summary>
     public LevelBaseUpgrade<LevelBase>? levelUpgrade;
 
@@ -25,8 +21,6 @@ public class LevelCounter : Component, ICounter
 #pragma warning disable CS0067 // the chapter counter listens; the content decides whether anything raises it
     public event Action? OnLevelsFinish;
 #pragma warning restore CS0067
-
-    public static LevelCounter? Instance => instance.IsAlive() ? instance : null;
 
     /// <summary>The instance's level number, −1 without one.</summary>
     public static int Number => Instance?.LevelNumber ?? -1;
@@ -60,15 +54,10 @@ public class LevelCounter : Component, ICounter
 
     public void ResetLevel() => OnLoadLevel?.Invoke(ActualLevel);
 
-    protected override void OnCreate()
+    protected override bool OnCreateSingleton()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Log.Info("duplicate");
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(SceneObject);
+        if (base.OnCreateSingleton()) return true;
+        Log.Info("duplicate");
+        return false;
     }
 }

@@ -2,29 +2,18 @@ using Engine;
 
 namespace Monetizations;
 
-/// <summary>Makes the advert hub reachable for the whole run and starts it once; a second anchor removes itself.</summary>
-public sealed class MonetizationAnchor : Component
+/// <summary>Makes the advert hub reachable for the whole run and starts it once; a second anchor removes its object.</summary>
+public sealed class MonetizationAnchor : Gravemoth.SingletonComponent<MonetizationAnchor>
 {
-    private static MonetizationAnchor? instance;
-
-    static MonetizationAnchor() => StaticState.Register(static () => instance = null);
-
     public Monetization? monetization;
-
-    public static MonetizationAnchor? Instance => instance.IsAlive() ? instance : null;
 
     /// <summary>The anchored hub, while its anchor lives.</summary>
     public static Monetization? SO => Instance?.monetization;
 
-    protected override void OnCreate()
+    protected override bool OnCreateSingleton()
     {
-        if (Instance is not null && Instance != this)
-        {
-            Destroy(this);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(SceneObject);
+        if (!base.OnCreateSingleton()) return false;
         monetization?.Init();
+        return true;
     }
 }

@@ -70,5 +70,25 @@ public sealed class CameraManager : Component
         if (endLevelCamera.IsAlive()) endLevelCamera.SceneObject.SetActive(true);
     }
 
-    protected override void OnCreate() => instance = this;
+    private Action<Transform>? fallMissile;
+    private Action<Transform>? disableMissile;
+    private Action? nukeCamera;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        fallMissile = FallMissile;
+        disableMissile = DisableMissile;
+        nukeCamera = NukeCamera;
+        NukeMissile.OnFallMissile += fallMissile;
+        NukeMissile.OnDisableMissile += disableMissile;
+        Bank.CaptainCurrency.OnBeforeNukeEndLevel += nukeCamera;
+    }
+
+    protected override void OnDestroy()
+    {
+        NukeMissile.OnFallMissile -= fallMissile;
+        NukeMissile.OnDisableMissile -= disableMissile;
+        Bank.CaptainCurrency.OnBeforeNukeEndLevel -= nukeCamera;
+    }
 }

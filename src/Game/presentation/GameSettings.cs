@@ -27,9 +27,16 @@ public sealed class GameSettings : IWorldSystem
     public static GameSettings Of(World world)
     {
         var settings = world.Systems.Get<GameSettings>();
-        settings.world = world;
+        if (settings.world is null)
+        {
+            settings.world = world;
+            WindowMode.Of(world).OnChangedByPlayer += settings.KeepPlayersWindowMode;
+        }
         return settings;
     }
+
+    /// <summary>A setting changed, from the menu or from outside it (F11).</summary>
+    public event Action? OnChanged;
 
     /// <summary>The channel the effects volume is applied to.</summary>
     public AudioMixerGroup? Effects { get; set; }
@@ -56,15 +63,25 @@ public sealed class GameSettings : IWorldSystem
         }
     }
 
-    /// <summary>A fullscreen choice is applied only once made, so the command line's starts as asked until then.</summary>
+    /// <summary>
+    /// The window's mode, as it is (or as asked, until the host applies it): one state whatever
+    /// changed it. A choice is saved once made, from the menu or with F11, and applied at every
+    /// start; until then the command line's mode stands.
+    /// </summary>
     public bool Fullscreen
     {
-        get => Store.HasKey(FullscreenKey) ? Store.GetInt(FullscreenKey, 0) == 1 : WindowMode.Of(World).Fullscreen;
+        get => WindowMode.Of(World).Fullscreen;
         set
         {
             Store.SetInt(FullscreenKey, value ? 1 : 0);
             Apply();
         }
+    }
+
+    private void KeepPlayersWindowMode(bool isFullscreen)
+    {
+        Store.SetInt(FullscreenKey, isFullscreen ? 1 : 0);
+        OnChanged?.Invoke();
     }
 
     /// <summary>Puts the saved settings into effect: the mixer's volumes and mute, and the window's mode.</summary>
@@ -75,6 +92,7 @@ public sealed class GameSettings : IWorldSystem
         mixer.Mute = Mute;
         if (Effects is not null) Effects.Volume = EffectsVolume;
         if (Store.HasKey(FullscreenKey)) WindowMode.Of(World).Fullscreen = Store.GetInt(FullscreenKey, 0) == 1;
+        OnChanged?.Invoke();
     }
 
     /// <summary>A volume as the settings show it: "80%".</summary>

@@ -7,16 +7,29 @@ public partial class Upgrade
 {
     private string? keyBuiltFrom;
     private string key = string.Empty;
+    private IPreferences? checkedStore;
 
     /// <summary>The stored level ("Tarvix.Upgrader." + asset name), <see cref="initialLevel"/> when none is stored.</summary>
+    /// <remarks>The first read from a store checks what it holds (<see cref="StoredLevelRange"/>); later reads see what this game wrote.</remarks>
     public int Level
     {
         get
         {
-            level = World.Current.Preferences.GetInt(PrefKey, initialLevel);
+            var store = World.Current.Preferences;
+            if (ReferenceEquals(store, checkedStore))
+            {
+                level = store.GetInt(PrefKey, initialLevel);
+                return level;
+            }
+            checkedStore = store;
+            var (least, most) = StoredLevelRange;
+            level = StoredNumber.Read(store, PrefKey, initialLevel, least, most);
             return level;
         }
     }
+
+    /// <summary>What a stored level may be: one of the upgrade's levels, or an amount for one that counts an amount (or has no maximum).</summary>
+    public (int Least, int Most) StoredLevelRange => levelCountsAmount || maxLevel <= 0 ? (0, Amount.Ceiling) : (0, maxLevel);
 
     /// <summary>The store key; rebuilt only when the asset is renamed, so reads allocate nothing.</summary>
     public string PrefKey
@@ -38,7 +51,7 @@ public partial class Upgrade
     /// <summary>Adds <paramref name="count"/> (any integer), raises the wired update event, then checks the maximum.</summary>
     public void IncreaseLevel(int count)
     {
-        WriteLevel(count + Level);
+        WriteLevel(Amount.Add(Level, count));
         OnUpdateLevelWiredEvent.Invoke(this);
         CheckMaxLevel();
     }
@@ -85,7 +98,10 @@ public partial class Upgrade
     {
         var oldValue = level;
         level = value;
-        World.Current.Preferences.SetInt(PrefKey, value);
+        var store = World.Current.Preferences;
+        store.SetInt(PrefKey, value);
+        // Written by this game, the level is what it chose: only what a store held before is checked.
+        checkedStore = store;
         OnUpdateLevel?.Invoke(oldValue, Level);
         OnAnyUpdateLevel?.Invoke(oldValue, Level);
     }

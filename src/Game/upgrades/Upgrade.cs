@@ -46,6 +46,12 @@ public partial class Upgrade : DataAsset, IUpgradeable
 
     public int maxLevel;
 
+    /// <summary>
+    /// The level counts an amount (experience) rather than steps: it may stand past
+    /// <see cref="maxLevel"/> for a moment, and a stored one is checked against the amounts' ceiling only.
+    /// </summary>
+    public bool levelCountsAmount;
+
     /// <summary>The level when nothing is stored.</summary>
     public int initialLevel;
 

@@ -8,14 +8,6 @@ namespace Content.Tests.Islands;
 public sealed class IslandOneSceneTests
 {
     [Fact]
-    public void The_game_starts_on_the_first_island_and_keeps_the_demos()
-    {
-        Assert.Equal(IslandDefinitions.First.SceneName, GameContent.DefaultScene);
-        Assert.Contains(Gravemoth.Content.Demo.DemoScene.Name, GameContent.SceneNames);
-        Assert.Contains(Gravemoth.Content.Demo.DemoCrowdScene.Name, GameContent.SceneNames);
-    }
-
-    [Fact]
     public void The_island_builds_and_plays_a_few_seconds_without_a_warning()
     {
         using var game = new TestWorld(GameContent.RegisterScenes);

@@ -45,6 +45,37 @@ public sealed class SettingsMenuTests
         Assert.True(ScreenTaps.Shows(island, "90%"));
     }
 
+    [Fact]
+    public void F11_with_the_menu_open_turns_its_label_and_the_choice_sticks_across_a_restart()
+    {
+        using var island = new IslandOnePlay();
+        OpenMenu(island);
+        Assert.True(ScreenTaps.Shows(island, SettingsPanel.FullscreenOff));
+
+        // What the window does on F11: it switches, then tells the game.
+        WindowMode.Of(island.Game.World).ReportChangedByPlayer(true);
+        island.Game.Frame();
+        var labelAfterF11 = ScreenTaps.Shows(island, SettingsPanel.FullscreenOn);
+
+        island.Restart();
+        var afterRestart = WindowMode.Of(island.Game.World).Fullscreen;
+        OpenMenu(island);
+
+        Assert.True(labelAfterF11, "the menu still read \"off\" after F11");
+        Assert.True(afterRestart, "the next start opened windowed");
+        Assert.True(ScreenTaps.Shows(island, SettingsPanel.FullscreenOn));
+    }
+
+    [Fact]
+    public void A_window_started_fullscreen_from_the_command_line_reads_on_in_the_menu()
+    {
+        using var island = new IslandOnePlay();
+        WindowMode.Of(island.Game.World).Report(true);
+        OpenMenu(island);
+
+        Assert.True(ScreenTaps.Shows(island, SettingsPanel.FullscreenOn));
+    }
+
     [Theory]
     [InlineData(0.05f, -1, 0f)]
     [InlineData(0.95f, 1, 1f)]

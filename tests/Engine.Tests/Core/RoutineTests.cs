@@ -291,4 +291,35 @@ public sealed class RoutineTests : IDisposable
         game.Frame();
         Assert.Equal($"w-resumed@{2 + frames}", host.Marks[1]);
     }
+
+    private IEnumerator SwitchesItsOwnObjectOff()
+    {
+        yield return null;
+        // A reference-type local that outlives the deactivation: a compiler that keeps locals in
+        // the iterator's fields (debug builds do) clears them when the iterator is disposed.
+        var note = $"note@{game.Time.FrameCount}";
+        try
+        {
+            host.SceneObject.SetActive(false);
+            host.Marks.Add(note);
+            yield return null;
+            host.Marks.Add("never resumed");
+        }
+        finally
+        {
+            host.Marks.Add("finally");
+        }
+    }
+
+    [Fact]
+    public void A_routine_that_switches_its_own_object_off_finishes_its_step_then_stops_and_runs_its_finally()
+    {
+        var handle = host.StartRoutine(SwitchesItsOwnObjectOff());
+        game.Frame();
+
+        Assert.Equal(new[] { "note@2", "finally" }, host.Marks);
+        Assert.False(handle.IsRunning);
+        game.RunFrames(3);
+        Assert.Equal(2, host.Marks.Count);
+    }
 }

@@ -38,15 +38,48 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
-    public void A_long_stall_is_capped_and_its_backlog_dropped()
+    public void A_long_stall_runs_the_capped_steps_and_the_clock_follows_them()
     {
         var counter = new SceneObject("Counter").AddComponent<FixedCounter>();
         game.Frame();
         counter.Steps = 0;
+        var before = game.Time.GameTime;
         game.World.Frame(5f);
-        Assert.Equal(1f / 3f, game.Time.DeltaTime, 4);
-        Assert.InRange(counter.Steps, 1, game.Time.MaximumFixedStepsPerFrame);
+        Assert.Equal(game.Time.MaximumFixedStepsPerFrame, counter.Steps);
+        // The game ran slow: its clock moved by the steps run, not by the stall.
+        Assert.Equal(before + game.Time.DeltaTime, game.Time.GameTime, 4);
+        Assert.Equal(5 * 0.02f, game.Time.GameTime, 4);
         Assert.Equal(5f + 1f / 60f, game.Time.UnscaledTime, 3);
+    }
+
+    [Fact]
+    public void Frames_slower_than_the_cap_never_run_more_steps_than_it_and_keep_both_clocks_together()
+    {
+        var counter = new SceneObject("Counter").AddComponent<FixedCounter>();
+        game.Frame();
+        counter.Steps = 0;
+        var dropsSaid = 0;
+        var lines = 0;
+        Log.MessageLogged += e =>
+        {
+            if (e.Level != LogLevel.Warning) return;
+            lines++;
+            dropsSaid += int.Parse(e.Message.Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
+        };
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var before = counter.Steps;
+            game.World.Frame(0.25f);
+            Assert.Equal(5, counter.Steps - before);
+            Assert.True(game.Time.IsRunningSlowly);
+        }
+        // The game clock is the physics clock: 100 steps of 0.02 s, not 5 s of frames.
+        Assert.Equal(100 * 0.02f, game.Time.GameTime, 3);
+        // 13 due in the first (it carries the first frame's 1/60 s), 12 in each later one.
+        Assert.Equal(8 + 19 * 7, game.Time.DroppedFixedSteps);
+        // Said once a second of real time (5 s of frames), every drop counted in the lines.
+        Assert.Equal(5, lines);
+        Assert.Equal(8 + 16 * 7, dropsSaid);
     }
 
     [Fact]

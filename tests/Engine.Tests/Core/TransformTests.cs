@@ -13,6 +13,32 @@ public sealed class TransformTests : IDisposable
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
+    [Fact]
+    public void Moves_above_a_node_not_yet_reread_count_once_and_it_still_lands_where_the_last_puts_it()
+    {
+        var root = new SceneObject("Root");
+        var middle = new SceneObject("Middle");
+        middle.Transform.SetParent(root.Transform);
+        var leaf = new SceneObject("Leaf");
+        leaf.Transform.SetParent(middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Near(new Vector3(0f, 1f, 0f), leaf.Transform.Position);
+        var read = leaf.Transform.PoseVersion;
+
+        root.Transform.Position = new Vector3(1f, 0f, 0f);
+        var afterFirst = leaf.Transform.PoseVersion;
+        middle.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        root.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+
+        Assert.Equal(read + 1, afterFirst);
+        Assert.Equal(afterFirst, leaf.Transform.PoseVersion);
+        // Turned by 90 about y, the middle's +z offset points along +x.
+        Near(new Vector3(3f, 1f, 0f), leaf.Transform.Position);
+        root.Transform.Position = Vector3.Zero;
+        Assert.Equal(afterFirst + 1, leaf.Transform.PoseVersion);
+        Near(new Vector3(2f, 1f, 0f), leaf.Transform.Position);
+    }
+
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]   // a positive turn about y swings +z towards +x
     [InlineData(0, -90, 0, -1, 0, 0)]

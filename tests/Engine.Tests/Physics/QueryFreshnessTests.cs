@@ -16,6 +16,7 @@ public sealed class QueryFreshnessTests : IDisposable
     public static TheoryData<string> Changes => new()
     {
         "own position", "parent position", "grandparent rotation", "parent scale", "sphere radius", "centre", "reparented",
+        "parent moved twice", "grandparent then parent moved",
     };
 
     /// <summary>A ball of radius 0.5 under a parent under a grandparent, all at the origin; each change takes it to x = 10 (or grows it that far).</summary>
@@ -44,6 +45,9 @@ public sealed class QueryFreshnessTests : IDisposable
             case "sphere radius": sphere.Radius = 10.5f; break;
             case "centre": sphere.Center = probe; break;
             case "reparented": ball.Transform.SetParent(elsewhere.Transform, keepWorld: false); break;
+            // The later moves meet a subtree already waiting to be re-read, and must still count.
+            case "parent moved twice": parent.Transform.Position = new Vector3(5f, 0f, 0f); parent.Transform.Position = probe; break;
+            case "grandparent then parent moved": grandparent.Transform.Position = new Vector3(4f, 0f, 0f); parent.Transform.LocalPosition = new Vector3(6f, 0f, 0f); break;
         }
 
         Assert.Equal(1, Hits(probe));

@@ -131,6 +131,7 @@ public sealed class AnimatorTests : IDisposable
         game.Frame();
         Assert.Equal("Walk", animator.CurrentStateName);
 
+        game.Time.MaximumFixedStepsPerFrame = 16; // long frames played whole, not slowed to the cap
         game.FrameTime = frameTime;
         for (var i = 0; i < 40; i++) game.Frame();
         var passes = animator.NormalizedTime;
@@ -149,6 +150,7 @@ public sealed class AnimatorTests : IDisposable
     {
         var animator = Play(Zombie());
         animator.Speed = speed;
+        game.Time.MaximumFixedStepsPerFrame = 16; // long frames played whole, not slowed to the cap
         game.FrameTime = frameTime;
         animator.SetTrigger("Die");
         for (var i = 0; i < 90; i++) game.Frame();
@@ -166,6 +168,7 @@ public sealed class AnimatorTests : IDisposable
         var done = c.AddState("Done");
         spin.AddTransition(done).AfterExitTime(1f);
         var animator = Play(c);
+        game.Time.MaximumFixedStepsPerFrame = 16; // long frames played whole, not slowed to the cap
         game.FrameTime = frameTime;
         game.RunSeconds(1.2f);
         Assert.Equal("Done", animator.CurrentStateName);
@@ -183,6 +186,7 @@ public sealed class AnimatorTests : IDisposable
         settle.AddTransition(idle).AfterExitTime(1f);
         var animator = Play(c);
 
+        game.Time.MaximumFixedStepsPerFrame = 16; // long frames played whole, not slowed to the cap
         game.FrameTime = 0.3f;
         game.Frame();
         Assert.Equal("Idle", animator.CurrentStateName);
@@ -213,6 +217,7 @@ public sealed class AnimatorTests : IDisposable
         log.Calls.Clear();
         var stopper = model.AddComponent<Stopper>();
         stopper.Target = animator;
+        game.Time.MaximumFixedStepsPerFrame = 16; // long frames played whole, not slowed to the cap
         game.FrameTime = 0.3f;
         game.Frame();
         Assert.Equal(["Attack"], log.Calls);

@@ -75,6 +75,24 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Merged_parts_keep_whether_they_ignore_the_lights_and_a_mesh_of_lit_parts_says_none()
+    {
+        var glowing = new MeshBuilder().AddMesh(Mesh.Cube, Matrix4x4.Identity, unlitPart: true).Build("Glow");
+        var merged = new MeshBuilder()
+            .AddBox(Vector3.Zero, Vector3.One, new Color(0.5f, 0.5f, 0.5f))
+            .AddMesh(glowing, Matrix4x4.CreateTranslation(0f, 2f, 0f))
+            .Build("Face");
+        var lit = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One).Build("Lit");
+
+        Assert.Equal(merged.VertexCount, merged.Unlit.Length);
+        Assert.All(merged.Unlit[..Mesh.Cube.VertexCount].ToArray(), u => Assert.Equal(0f, u));
+        Assert.All(merged.Unlit[Mesh.Cube.VertexCount..].ToArray(), u => Assert.Equal(1f, u));
+        Assert.False(lit.HasUnlit);
+        Assert.True(lit.Unlit.IsEmpty);
+        Assert.Throws<ArgumentException>(() => new Mesh("Short", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2], unlit: [0f]));
+    }
+
+    [Fact]
     public void A_mesh_refuses_indices_outside_its_vertices()
     {
         Assert.Throws<ArgumentException>(() => new Mesh("Bad", [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 3]));

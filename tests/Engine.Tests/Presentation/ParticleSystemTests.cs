@@ -122,6 +122,7 @@ public sealed class ParticleSystemTests : IDisposable
             p.StartLifetime = 2f;
             p.Shape = new ParticleShape { Kind = ParticleShapeKind.Point };
         });
+        game.Time.MaximumFixedStepsPerFrame = 16; // a long frame played whole, not slowed to the cap
         game.FrameTime = 0.3f;
         game.Frame();
 

@@ -21,6 +21,19 @@ public sealed class SavePathsTests
         Assert.Equal(expected, directory);
     }
 
+    [Theory]
+    [InlineData("/appdata", "/home/ann", "/appdata/Gravemoth")]
+    [InlineData(null, "/home/ann", null)]
+    [InlineData("relative/appdata", null, null)]
+    public void On_windows_the_default_folder_is_in_the_local_application_data(string? localAppData, string? home, string? expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LOCALAPPDATA"] = localAppData, ["HOME"] = home, ["XDG_DATA_HOME"] = "/data" };
+
+        var directory = SavePaths.DefaultDirectory(name => environment.GetValueOrDefault(name), windows: true);
+
+        Assert.Equal(expected, directory);
+    }
+
     [Fact]
     public void A_chosen_folder_wins_and_holds_the_store_and_the_log()
     {

@@ -85,6 +85,39 @@ public sealed class SqlitePreferencesLostFileTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("was deleted"));
     }
 
+    public static TheoryData<string> Overwrites => new() { "cut to nothing", "first page zeroed" };
+
+    [Theory]
+    [MemberData(nameof(Overwrites))]
+    public void A_store_file_overwritten_in_place_is_written_again_from_what_the_game_holds(string overwrite)
+    {
+        using (var store = new SqlitePreferences(folder.DatabasePath))
+        {
+            store.SetInt("Bank_Coins", 120);
+            store.SetInt("Tarvix.Upgrader.PlayerLevel", 4);
+            store.SaveNow();
+
+            // The same file, written over under the game: its inode does not change.
+            using (var file = new FileStream(folder.DatabasePath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+                if (overwrite == "cut to nothing") file.SetLength(0);
+                else file.Write(new byte[4096]);
+            }
+            store.SetInt("Bank_Coins", 130);
+            store.Save();
+            store.Commit();
+
+            var warning = Assert.Single(log.Messages(LogLevel.Warning));
+            Assert.Contains("was overwritten while the game was running", warning);
+            Assert.Contains("2 values", warning);
+        }
+
+        using var reopened = new SqlitePreferences(folder.DatabasePath);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Equal(130, reopened.GetInt("Bank_Coins"));
+        Assert.Equal(4, reopened.GetInt("Tarvix.Upgrader.PlayerLevel"));
+    }
+
     [Fact]
     public void A_store_that_cannot_be_made_again_keeps_the_progress_until_it_can()
     {

@@ -73,14 +73,14 @@ public sealed class SqlitePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_entries_are_skipped_and_the_rest_is_kept()
+    public void Unreadable_entries_are_skipped_by_name_and_the_rest_is_kept()
     {
         using (var store = new SqlitePreferences(folder.DatabasePath))
         {
             store.SetInt("good", 1);
             store.SetString("also good", "yes");
             store.Save();
-            store.ExecuteSql("INSERT INTO prefs VALUES ('bad kind', 'colour', 1), ('int as text', 'int', 'x'), ('too big', 'int', 5000000000)");
+            store.ExecuteSql("INSERT INTO prefs VALUES ('bad kind', 'colour', 1), ('int as words', 'int', 'x'), ('text as a blob', 'string', x'00ff')");
         }
 
         using var reopened = new SqlitePreferences(folder.DatabasePath);
@@ -89,8 +89,46 @@ public sealed class SqlitePreferencesRecoveryTests : IDisposable
         Assert.Equal(2, reopened.Count);
         Assert.Equal(1, reopened.GetInt("good"));
         Assert.Equal("yes", reopened.GetString("also good"));
-        Assert.Contains("3", Assert.Single(log.Messages(LogLevel.Warning)));
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.StartsWith("Skipped 3 unreadable entries in the save store at ", warning);
+        Assert.EndsWith(": \"bad kind\", \"int as words\", \"text as a blob\".", warning);
     }
+
+    public static TheoryData<string, string, string, string> RepairableEntries => new()
+    {
+        // key, kind and value as SQL, what the game reads, what the warning says it held
+        { "Tarvix.Upgrader.PlayerLevel", "'int', 1e308", "2147483647", "1E+308" },
+        { "Tarvix.Upgrader.PlayerLevel", "'int', -1e308", "-2147483648", "-1E+308" },
+        { "Bank_Coins", "'int', 5000000000", "2147483647", "5000000000" },
+        { "Bank_Coins", "'int', '500'", "500", "\"500\"" },
+        { "Bank_Coins", "'int', 12.6", "13", "12.6" },
+        { "PlayedTime", "'float', 61.5", "61.5", "61.5" },
+        { "name", "'string', 42", "\"42\"", "42" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepairableEntries))]
+    public void An_entry_of_the_wrong_form_is_read_as_the_nearest_value_of_its_kind_with_a_warning(string key, string stored, string readAs, string held)
+    {
+        using (var store = new SqlitePreferences(folder.DatabasePath))
+            store.ExecuteSql($"INSERT INTO prefs VALUES ('{key}', {stored})");
+
+        using (var reopened = new SqlitePreferences(folder.DatabasePath))
+        {
+            var read = stored.StartsWith("'int'") ? reopened.GetInt(key).ToString()
+                : stored.StartsWith("'float'") ? reopened.GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture)
+                : $"\"{reopened.GetString(key)}\"";
+            Assert.Equal(readAs, read);
+            Assert.Equal($"The save store holds {key} = {held} where {KindInWords(stored)} belongs; it is read as {readAs}.", Assert.Single(log.Messages(LogLevel.Warning)));
+        }
+
+        // Written back as repaired: the next start reads it without a word.
+        using var again = new SqlitePreferences(folder.DatabasePath);
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    private static string KindInWords(string stored) =>
+        stored.StartsWith("'int'") ? "a whole number" : stored.StartsWith("'float'") ? "a number" : "a text";
 
     /// <summary>
     /// Every byte of the file (or folder) and its side files, to prove nothing was lost or changed.

@@ -261,4 +261,38 @@ public sealed class BuyerZoneTests
         Assert.NotSame(first.currencies, second.currencies);
         Assert.Equal(49, f.Coins.CurrentValue);
     }
+
+    private sealed class Hold : Component, IPaymentHold
+    {
+        public bool Holding;
+
+        public bool HoldsPayments => Holding;
+    }
+
+    [Fact]
+    public void A_zone_entered_while_a_hold_is_on_is_not_paid_until_the_buyer_has_left_it_and_walked_in_again()
+    {
+        using var f = new BuyerFixture(coinsInPurse: 50);
+        var hold = f.Player.AddComponent<Hold>();
+        var walkedInto = f.Zone("Walked into", price: 50);
+        var carriedInto = f.Zone("Carried into", price: 50);
+        f.RunFrames(1);
+
+        f.Enter(walkedInto);
+        hold.Holding = true;
+        f.Enter(carriedInto);
+        f.RunFrames(20);
+        var whileHeld = f.Buys.Count;
+        hold.Holding = false;
+        f.RunFrames(40);
+        var paidCarriedInto = ((TestBuyable)carriedInto.SceneObject.GetComponent<IBuyable>()!).remainingPrice;
+        f.Exit(carriedInto);
+        f.Enter(carriedInto);
+        f.RunFrames(1);
+
+        Assert.Equal(1, whileHeld); // the entry payment of the zone walked into, before the hold
+        Assert.Equal(50, paidCarriedInto);
+        Assert.True(f.Buys.Count > 3, "the zone walked into is paid again once the hold is off");
+        Assert.True(((TestBuyable)carriedInto.SceneObject.GetComponent<IBuyable>()!).remainingPrice < 50);
+    }
 }

@@ -39,7 +39,7 @@ public sealed class CurrencyTests : IDisposable
         },
         {
             "spent 70", c => c.Spent(70),
-            ["save 0->-20", "flush", "update 50->-20", "wired update", "group update", "any 50->-20", "custom Coins 50->-20", "group spent"]
+            ["save 0->0", "flush", "update 50->0", "wired update", "group update", "any 50->0", "custom Coins 50->0", "group spent"]
         },
         {
             "gain 0", c => c.Gain(0),
@@ -81,12 +81,12 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
-    public void Spending_more_than_there_is_stores_a_negative_amount()
+    public void Spending_more_than_there_is_stops_at_nothing_rather_than_storing_a_debt()
     {
         coins.Spent(51);
 
-        Assert.Equal(-1, coins.CurrentValue);
-        Assert.Equal(-1, store.GetInt("Bank_Coins"));
+        Assert.Equal(0, coins.CurrentValue);
+        Assert.Equal(0, store.GetInt("Bank_Coins"));
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class ParticleDropTests : IDisposable
     }
 
     [Fact]
-    public void Playing_again_on_a_flying_burst_abandons_the_first_flight_and_its_report()
+    public void Playing_again_on_a_flying_burst_cuts_the_first_flight_short_and_reports_it_at_once()
     {
         var drop = EngineObject.Instantiate(IconsTemplate(3)).GetComponent<ParticleResourceDrop>()!;
         var reports = new List<string>();
@@ -98,9 +98,11 @@ public sealed class ParticleDropTests : IDisposable
         drop.PlayWithEvent(Vector3.Zero, anchor, 0.5f, 20f, null, () => reports.Add("first"));
         game.RunSeconds(0.25f);
         drop.PlayWithEvent(Vector3.Zero, anchor, 0.5f, 20f, null, () => reports.Add("second"));
+        var atTheSecondPlay = reports.ToArray();
         game.RunSeconds(3f);
 
-        Assert.Equal(["second"], reports);
+        Assert.Equal(["first"], atTheSecondPlay);
+        Assert.Equal(["first", "second"], reports);
     }
 
     [Fact]

@@ -103,6 +103,31 @@ public sealed class LevelRevealTests
     }
 
     [Fact]
+    public void A_reveal_that_ends_under_a_running_one_keeps_the_end_and_the_cameras_for_the_last()
+    {
+        using var reveal = Build(["pOrqn"]);
+        reveal.Xp.SetLevel(100);
+        var endsWhileBothRan = 0;
+        var camerasWhenTheFirstEnded = -1;
+
+        reveal.Land.PlayerLevel.SetLevel(1);
+        reveal.Land.Game.RunSeconds(1.5f);
+        reveal.Land.PlayerLevel.SetLevel(2);
+        var firstDone = reveal.Log.Count(l => l == "xp check 0");
+        Assert.True(reveal.Land.Game.RunUntil(() => reveal.Log.Count(l => l == "xp check 0") > firstDone, maxSeconds: 20f));
+        endsWhileBothRan = reveal.Log.Count(l => l == "end");
+        camerasWhenTheFirstEnded = reveal.Cameras.Count(c => c.SceneObject.ActiveSelf);
+        Assert.True(reveal.Animation.IsAnimation, "the second reveal still plays");
+        Assert.True(reveal.Land.Game.RunUntil(() => !reveal.Animation.IsAnimation, maxSeconds: 20f));
+
+        Assert.Equal(0, endsWhileBothRan);
+        Assert.Equal(1, camerasWhenTheFirstEnded);
+        Assert.Single(reveal.Log, l => l == "end");
+        Assert.Equal("end", reveal.Log[^2]);
+        Assert.All(reveal.Cameras, c => Assert.False(c.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_level_with_nothing_to_reveal_only_waits_and_still_checks_the_experience()
     {
         using var reveal = Build(["O."]);

@@ -30,7 +30,7 @@ public sealed class StockTests : IDisposable
     [Theory]
     [InlineData(8, 5, new[] { 13, 10, 10 })]
     [InlineData(2, 3, new[] { 5, 5, 5 })]
-    [InlineData(3, -5, new[] { -2, 0, 0 })]
+    [InlineData(3, -5, new[] { 0, 0, 0 })]
     public void Adding_stock_clamps_to_the_maximum_and_tells_listeners_three_times(int start, int amount, int[] seen)
     {
         var stock = MakeStock(start, 10);

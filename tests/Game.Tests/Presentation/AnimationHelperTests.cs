@@ -137,7 +137,7 @@ public sealed class AnimationHelperTests
     [Fact]
     public void The_small_behaviours_turn_face_and_raise_their_events_when_they_should()
     {
-        using var game = new TestWorld(frameTime: 0.5f);
+        using var game = new TestWorld(frameTime: 0.05f);
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
         camera.Transform.Rotation = MathX.Euler(40f, 30f, 0f);
@@ -154,11 +154,15 @@ public sealed class AnimationHelperTests
         game.Frame();
         Assert.Equal(["started"], raised);
         Assert.Equal(camera.Transform.Forward, obj.Transform.Forward);
-        game.RunSeconds(1.5f);
-        Assert.Equal(["started", "delayed"], raised);
-        // 10° a frame about the world z axis, whatever the frame's length: four frames so far.
-        Assert.Equal(40f, MathX.Angle(Vector3.UnitY, fan.Transform.Up), 2);
+        // 10° a frame about the world z axis, whatever the frame's length.
+        Assert.Equal(10f, MathX.Angle(Vector3.UnitY, fan.Transform.Up), 2);
+        game.Frame();
+        Assert.Equal(20f, MathX.Angle(Vector3.UnitY, fan.Transform.Up), 2);
         Assert.Equal(1f, fan.Transform.Forward.Z, 4);
+        game.RunSeconds(0.7f);
+        Assert.Equal(["started"], raised);
+        game.RunSeconds(0.4f);
+        Assert.Equal(["started", "delayed"], raised);
     }
 
     private static (SceneObject Root, SceneObject Part) PartsVisual(float initialHeight)

@@ -19,7 +19,7 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
-    public void Buying_pays_the_price_raises_the_level_and_a_level_without_gain_shows_the_whole_next_value()
+    public void Buying_pays_the_price_raises_the_level_and_a_level_without_gain_shows_no_gain()
     {
         using var fx = new UpgradePanelFixture(coins: 50);
         fx.Record();
@@ -30,8 +30,8 @@ public sealed class UpgradePanelTests
         Assert.Equal(1, panel.Upgrade.Level);
         Assert.Equal(40, fx.Coins.CurrentValue);
         Assert.Equal([(10, (Upgrades.IUpgradeable)panel.Upgrade)], fx.Bought);
-        // Level 1 holds 15 and level 2 holds 15: no gain, so the panel shows the next value itself.
-        Assert.Equal(("Level 2", "15", "+15", "<sprite=7>20"), (panel.Level.Value, panel.Value.Value, panel.Gain.Value, panel.Cost.Value));
+        // Level 1 holds 15 and level 2 holds 15: the next level adds nothing, and the card does not pretend it does.
+        Assert.Equal(("Level 2", "15", "+0", "<sprite=7>20"), (panel.Level.Value, panel.Value.Value, panel.Gain.Value, panel.Cost.Value));
     }
 
     [Fact]

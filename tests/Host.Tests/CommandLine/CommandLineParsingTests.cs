@@ -25,6 +25,7 @@ public sealed class CommandLineParsingTests
         { ["--headless", "--screenshot", "shot.png"], "cannot be used with --headless" },
         { ["--screenshot", "shot.jpg"], "PNG" },
         { ["--save-dir", ""], "--save-dir" },
+        { ["--save-dir", " "], "--save-dir" },
         { ["--headless", "--bench-frames", "10"], "cannot be used with --headless" },
         { ["--ads", "sometimes"], "--ads must be always, none or fail, not 'sometimes'" },
         { ["--ads"], "--ads" },
@@ -122,6 +123,19 @@ public sealed class CommandLineParsingTests
             Assert.Contains(option, output);
         Assert.Contains("Demo, DemoCrowd", output);
         Assert.DoesNotContain("--bench-frames", output);
+        Assert.DoesNotContain("--write-icon", output);
+    }
+
+    [Fact]
+    public void Version_prints_the_projects_version_alone_and_exits_with_0()
+    {
+        var (outcome, output, error) = Read(["--version"]);
+
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Null(outcome.Options);
+        Assert.Equal("", error);
+        Assert.Equal(GameVersion.Current + Environment.NewLine, output);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Current);
     }
 
     private static (CommandLineOutcome Outcome, string Output, string Error) Read(string[] args)

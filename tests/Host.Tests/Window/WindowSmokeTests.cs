@@ -24,15 +24,32 @@ public sealed class WindowSmokeTests
     [WindowTheory]
     [InlineData(new string[0], 1280, 720)]
     [InlineData(new[] { "--portrait" }, 720, 1280)]
-    public void Without_a_scene_named_the_window_opens_on_the_first_island(string[] extra, int width, int height)
+    public void Without_a_scene_named_the_window_opens_on_the_games_card(string[] extra, int width, int height)
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("splash.png");
+
+        var result = GameProcess.Run(["--frames", "30", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path, .. extra]);
+
+        Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}:\n{result.Error}");
+        Assert.Equal((width, height), PngPicture.ReadSize(shot));
+        var picture = PngPicture.Load(shot);
+        // The card's dark backdrop in the corner, the icon's sea blue above the middle.
+        var (br, bg, bb) = picture.Pixel(8, 8);
+        Assert.True(br < 50 && bg < 55 && bb < 70, $"the corner is ({br}, {bg}, {bb}), not the card's backdrop");
+        var (ir, ig, ib) = picture.Pixel(width / 2 - 100, height / 2 - 60);
+        Assert.True(ib > ir + 60 && ib > 120, $"the icon's edge is ({ir}, {ig}, {ib}), not sea blue");
+    }
+
+    [WindowFact]
+    public void The_card_goes_on_to_the_first_island_by_itself()
     {
         using var folder = new TempFolder();
         var shot = folder.File("island.png");
 
-        var result = GameProcess.Run(["--frames", "60", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path, .. extra]);
+        var result = GameProcess.Run(["--seconds", "4", "--seed", "1", "--screenshot", shot, "--save-dir", folder.Path]);
 
         Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}:\n{result.Error}");
-        Assert.Equal((width, height), PngPicture.ReadSize(shot));
         var picture = PngPicture.Load(shot);
         // Owned land is grass green; the coin counter's gold coin sits in the top-left corner.
         Assert.True(ShareOf(picture, (r, g, b) => g > r + 30 && g > b + 30) > 0.03, "no owned land in sight");

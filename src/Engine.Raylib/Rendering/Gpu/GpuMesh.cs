@@ -19,9 +19,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>
     /// Uploads engine-space triangles (clockwise seen from outside, +z forward). Empty
-    /// <paramref name="uvs"/> or <paramref name="colors"/> mean none.
+    /// <paramref name="uvs"/>, <paramref name="colors"/> or <paramref name="unlit"/> mean none;
+    /// the unlit amounts travel in the second texture coordinates.
     /// </summary>
-    public static GpuMesh Upload(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices)
+    public static GpuMesh Upload(string name, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices,
+        ReadOnlySpan<float> unlit = default)
     {
         if (vertices.Length > ushort.MaxValue) throw new ArgumentException($"mesh {name} has {vertices.Length} vertices; the backend draws at most {ushort.MaxValue}", nameof(vertices));
         var mesh = new Mesh(vertices.Length, indices.Length / 3);
@@ -52,6 +54,15 @@ internal sealed unsafe class GpuMesh : IDisposable
                 mesh.Colors[i * 4 + 1] = c.G;
                 mesh.Colors[i * 4 + 2] = c.B;
                 mesh.Colors[i * 4 + 3] = c.A;
+            }
+        }
+        if (unlit.Length == vertices.Length)
+        {
+            mesh.TexCoords2 = Alloc<float>(vertices.Length * 2);
+            for (var i = 0; i < unlit.Length; i++)
+            {
+                mesh.TexCoords2[i * 2] = unlit[i];
+                mesh.TexCoords2[i * 2 + 1] = 0f;
             }
         }
         mesh.Indices = Alloc<ushort>(indices.Length);

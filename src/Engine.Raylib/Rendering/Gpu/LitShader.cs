@@ -19,6 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly uint emissionAttribute;
     private readonly uint highlightAttribute;
     private readonly int vertexColorAttribute;
+    private readonly int unlitAttribute;
     private readonly int eye;
     private readonly int fogColor;
     private readonly int fogStart;
@@ -34,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         emissionAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceEmission");
         highlightAttribute = (uint)Rl.GetShaderLocationAttrib(Shader, "instanceHighlight");
         vertexColorAttribute = Rl.GetShaderLocationAttrib(Shader, "vertexColor");
+        unlitAttribute = Rl.GetShaderLocationAttrib(Shader, "vertexTexCoord2");
         lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
         lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         skyAmbient = Rl.GetShaderLocation(Shader, "skyAmbient");
@@ -95,6 +97,12 @@ internal sealed unsafe class LitShader : IDisposable
         {
             var white = stackalloc float[] { 1f, 1f, 1f, 1f };
             Rlgl.SetVertexAttributeDefault(vertexColorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+        // And one without unlit amounts reads 0: lit, unless the instance says otherwise.
+        if (mesh.TexCoords2 is null && unlitAttribute >= 0)
+        {
+            var zero = stackalloc float[] { 0f, 0f };
+            Rlgl.SetVertexAttributeDefault(unlitAttribute, zero, (int)ShaderAttributeDataType.Vec2, 2);
         }
         if (mesh.Indices is not null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);

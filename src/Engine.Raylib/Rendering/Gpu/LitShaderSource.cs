@@ -2,7 +2,7 @@ namespace Engine.Raylib.Rendering.Gpu;
 
 /// <summary>
 /// The one lighting shader: instanced transforms and surfaces (colour, emission, highlight blend,
-/// an unlit switch for effects and icons, all per instance), a directional light, a sky/ground
+/// an unlit switch for effects and icons, all per instance; unlit amounts per vertex too), a directional light, a sky/ground
 /// ambient, and distance fog (off when its end is not beyond its start). The light is worked out per vertex:
 /// with one far light and no shine, low-poly shapes look the same, and a software renderer
 /// shades far fewer vertices than pixels.
@@ -15,6 +15,7 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         in mat4 instanceTransform;
         in vec4 instanceColor;
         in vec4 instanceEmission;
@@ -40,7 +41,8 @@ internal static class LitShaderSource
             fragColor = instanceColor;
             fragEmission = instanceEmission.rgb;
             fragHighlight = instanceHighlight;
-            float unlit = instanceEmission.w;
+            // Unlit per instance (effects, icons) or per vertex (eyes merged into a lit body).
+            float unlit = max(instanceEmission.w, vertexTexCoord2.x);
             // Scales are near uniform on these models; the normal only needs its direction.
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);

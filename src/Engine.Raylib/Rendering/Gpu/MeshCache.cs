@@ -17,7 +17,7 @@ internal sealed class MeshCache : IDisposable
         if (uploaded.TryGetValue(mesh, out var gpu)) return gpu;
         try
         {
-            gpu = GpuMesh.Upload(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices);
+            gpu = GpuMesh.Upload(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices, mesh.Unlit);
         }
         catch (ArgumentException e)
         {

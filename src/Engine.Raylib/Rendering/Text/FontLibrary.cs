@@ -24,6 +24,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         (regularPath, boldPath) = SystemFontFinder.Lookup();
         boldPath ??= regularPath;
         if (regularPath is null) Log.Warning("No TrueType font found through fontconfig: text uses raylib's built-in font");
+        else Log.Info($"Text is drawn with {regularPath}");
     }
 
     /// <summary>Size of the face every text is measured with, so layout and drawing agree at any zoom.</summary>

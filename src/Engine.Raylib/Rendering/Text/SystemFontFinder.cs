@@ -3,9 +3,11 @@ using System.Diagnostics;
 namespace Engine.Raylib.Rendering.Text;
 
 /// <summary>
-/// Finds a TrueType font on the system through fontconfig, with DejaVu's usual place as the
-/// fallback. Asking fontconfig means starting a process, so the host starts the look-up before
-/// it opens the window and the renderer collects the answer afterwards.
+/// Finds the game's TrueType faces: the ones shipped beside the executable (a published build
+/// carries DejaVu Sans in <c>fonts/</c>, so every player sees the same letters, Windows too), else
+/// the system's sans through fontconfig, with DejaVu's usual place as the fallback. Asking
+/// fontconfig means starting a process, so the host starts the look-up before it opens the
+/// window and the renderer collects the answer afterwards.
 /// </summary>
 internal static class SystemFontFinder
 {
@@ -39,6 +41,8 @@ internal static class SystemFontFinder
     /// <summary>A .ttf or .otf file for the pattern ("sans", "sans:bold"), or null.</summary>
     public static string? Find(bool bold)
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, bold ? ShippedFonts.Bold : ShippedFonts.Regular);
+        if (File.Exists(shipped)) return shipped;
         var found = AskFontconfig(bold ? "sans:bold" : "sans");
         if (found is not null) return found;
         foreach (var path in bold ? KnownBold : KnownRegular)

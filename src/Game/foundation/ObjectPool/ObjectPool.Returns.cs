@@ -12,7 +12,8 @@ public sealed partial class ObjectPool
     internal static void Return(SceneObject obj)
     {
         obj.SetActive(false);
-        if (!instance.IsAlive() || !instance.SceneObject.ActiveInHierarchy) return;
+        var instance = ClaimedInstance;
+        if (instance is null || !instance.SceneObject.ActiveInHierarchy) return;
         instance.StartRoutine(instance.ReparentLater(obj));
         if (instance.pool.TryGetValue(obj.Name, out var list))
         {

@@ -8,11 +8,10 @@ namespace Utils;
 /// The older pool of ready objects keyed by name. One instance lives; copies are made at start
 /// and on demand, and come back on their own when deactivated.
 /// </summary>
-public sealed partial class ObjectPool : Component
+public sealed partial class ObjectPool : Gravemoth.SingletonComponent<ObjectPool>
 {
-    private static ObjectPool? instance;
-
-    static ObjectPool() => StaticState.Register(() => instance = null);
+    // The pool belongs to its scene: the next scene brings its own.
+    public ObjectPool() => dontDestroyOnLoad = false;
 
     /// <summary>The canvas rectangle that pooled user-interface objects wait under.</summary>
     public RectTransform? canvasObjectPool;
@@ -30,7 +29,8 @@ public sealed partial class ObjectPool : Component
     public static SceneObject? GetObject(string name, Vector3 position, Quaternion rotation, bool activate)
     {
         var key = name ?? string.Empty;
-        if (!instance.IsAlive() || !instance.pool.TryGetValue(key, out var list) || !instance.TryTake(key, list, position, rotation, out var obj))
+        var instance = ClaimedInstance;
+        if (instance is null || !instance.pool.TryGetValue(key, out var list) || !instance.TryTake(key, list, position, rotation, out var obj))
         {
             Log.Error("There is not an Object of name " + (string.IsNullOrEmpty(name) ? "<empty>" : name) + " in pool.");
             return null;
@@ -39,14 +39,9 @@ public sealed partial class ObjectPool : Component
         return obj;
     }
 
-    protected override void OnCreate()
+    protected override bool OnCreateSingleton()
     {
-        if (instance.IsAlive() && instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!base.OnCreateSingleton()) return false;
         pool = new Dictionary<string, List<SceneObject>>(StringComparer.Ordinal);
         templates = new Dictionary<string, ObjectDefinition>(StringComparer.Ordinal);
         foreach (var definition in objects)
@@ -66,6 +61,7 @@ public sealed partial class ObjectPool : Component
                 list.Add(copy);
             }
         }
+        return true;
     }
 
     protected override void OnDestroy()

@@ -22,6 +22,7 @@ public static class SaveKeys
     public const string TutorialIndex = "Tarvix.Tutorials.IsDone";
     public const string StepProgressSuffix = "_Progress";
     public const string TutorialZombiePrefix = "Tarvix.Gravemoth.Tutorials.Zombie";
+    public const string IslandStartedPrefix = "Gravemoth.Started.";
 
     public const string MasterVolume = "Settings_MasterVolume";
     public const string EffectsVolume = "Settings_EffectsVolume";
@@ -54,6 +55,9 @@ public static class SaveKeys
 
     /// <summary>The name a facility's own upgrades and panels go by: "Island1 2-6". Its upgrades store their levels under it.</summary>
     public static string FacilityName(SaveScope scope, int x, int z) => scope.Name + " " + Number(x) + "-" + Number(z);
+
+    /// <summary>Set once the player has tapped to play on the island: the tap screen greets each island once.</summary>
+    public static string IslandStarted(SaveScope scope) => IslandStartedPrefix + scope.Name;
 
     public static string Bank(string currencyName) => BankPrefix + currencyName;
 

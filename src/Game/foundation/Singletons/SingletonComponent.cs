@@ -3,9 +3,11 @@ using Engine;
 namespace Gravemoth;
 
 /// <summary>
-/// The one implementation behind every singleton base: the live instance of <typeparamref name="T"/>
-/// (the cached one, else the first active one in the loaded scenes, never created) and the claim
-/// that keeps the first instance and destroys later copies.
+/// The one singleton base: the live instance of <typeparamref name="T"/> (the cached one, else the
+/// first active one in the loaded scenes, never created) and the claim on create that keeps the
+/// first instance and destroys later copies' objects. The module bases are its names. Create work
+/// goes in an override of <see cref="OnCreateSingleton"/> that stops when the base returns false, or
+/// in an override of <see cref="OnCreate"/> after the base call (which then runs for a duplicate too).
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : Component
 {
@@ -20,5 +22,18 @@ public abstract class SingletonComponent<T> : Component where T : Component
     public static T? Instance => SingletonLookup.Find(ref instance);
 
     /// <summary>True when this is the instance that stays; false when it was a duplicate and its object is being destroyed.</summary>
-    protected bool ClaimInstance() => SingletonLookup.Claim(this, Instance, dontDestroyOnLoad);
+    protected bool ClaimInstance()
+    {
+        if (!SingletonLookup.Claim(this, Instance, dontDestroyOnLoad)) return false;
+        instance = (T)(Component)this;
+        return true;
+    }
+
+    /// <summary>The claimed instance while it lives, without searching the scenes: for paths that run every frame.</summary>
+    protected static T? ClaimedInstance => instance.IsAlive() ? instance : null;
+
+    protected override void OnCreate() => OnCreateSingleton();
+
+    /// <summary>True when this is the instance that stays; false when it was a duplicate and has been destroyed.</summary>
+    protected virtual bool OnCreateSingleton() => ClaimInstance();
 }

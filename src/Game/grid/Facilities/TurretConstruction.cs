@@ -50,7 +50,7 @@ public class TurretConstruction : Component, IUnlockable
     protected override void OnEnable()
     {
         if (!stock.IsAlive()) return;
-        stock.value = World.Preferences.GetInt(SaveKey, 0);
+        stock.value = Utils.StoredNumber.ReadAmount(World.Preferences, SaveKey, 0);
         stock.OnStockUpdate?.Invoke();
         stock.OnStockUpdate += storeHandler;
     }

@@ -105,6 +105,8 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
 
     public override void LoadUnlock()
     {
+        // What is stored is checked once, here: every payment after it keeps the cost in range.
+        Utils.StoredNumber.ReadAmount(World.Preferences, SaveKey, initialCost, Math.Max(initialCost, 0));
         if (!CellIsActive)
         {
             HideLabel();

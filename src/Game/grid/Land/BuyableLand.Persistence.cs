@@ -14,7 +14,7 @@ public partial class BuyableLand
         if (key.Length == 0) return;
         var store = World.Preferences;
         if (!store.HasKey(key)) return;
-        price = Math.Clamp(store.GetInt(key), 0, Math.Max(initialPrice, 0));
+        price = Utils.StoredNumber.ReadAmount(store, key, initialPrice, Math.Max(initialPrice, 0));
     }
 
     public void Save()

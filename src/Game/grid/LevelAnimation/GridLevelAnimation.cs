@@ -9,7 +9,8 @@ namespace Grid;
 /// <summary>
 /// The level-up reveal: after a short wait the camera visits each group of newly opened cells and
 /// facilities, reveals them one by one, and moves on; at the end the grid cameras are released and
-/// the experience maximum is checked again, so a large overflow raises the next level.
+/// the experience maximum is checked again, so a large overflow raises the next level. A reveal
+/// that starts while another plays runs beside it; the end comes once, when the last one ends.
 /// </summary>
 public class GridLevelAnimation : Component
 {
@@ -106,12 +107,17 @@ public class GridLevelAnimation : Component
             animationLogic.AfterAnimation(level, cellList, unlockerList);
         }
 
-        for (var i = 0; i < virtualCameras.Length; i++)
-            if (virtualCameras[i].IsAlive()) virtualCameras[i].SceneObject.SetActive(false);
-        cameraTick = 0;
         running--;
-        OnLevelAnimationEnd?.Invoke();
-        isAnimation = running > 0;
+        // Reveals overlap when levels come in quick succession: only the last one to end gives
+        // the cameras back and lets the panels open again.
+        if (running == 0)
+        {
+            for (var i = 0; i < virtualCameras.Length; i++)
+                if (virtualCameras[i].IsAlive()) virtualCameras[i].SceneObject.SetActive(false);
+            cameraTick = 0;
+            isAnimation = false;
+            OnLevelAnimationEnd?.Invoke();
+        }
         xpUpgrade?.CheckMaxLevel();
     }
 

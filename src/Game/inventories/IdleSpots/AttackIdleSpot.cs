@@ -30,7 +30,7 @@ public class AttackIdleSpot : Component, IKillShareTaker
     public Currency? Currency => stock?.Currency;
 
     /// <summary>The whole units of <see cref="percentDropFromZombie"/> percent of <paramref name="dropCount"/>, rounded toward zero.</summary>
-    public int KillShare(int dropCount) => (int)(percentDropFromZombie / 100f * dropCount);
+    public int KillShare(int dropCount) => Utils.Amount.Clamp((double)(percentDropFromZombie / 100f * dropCount));
 
     /// <summary>Whatever the killing blow's death type pays to the bank, the stock takes its share.</summary>
     public void TakeKillShare(Currency? currency, int dropCount)

@@ -114,11 +114,11 @@ public class UpgradePanelUI : UpgradeUI
         var value = valueAttribute?.Value ?? 0;
         if (currentAttributeValueText is not null) currentAttributeValueText.Value = Format(value);
         var next = valueAttribute?.NextValue ?? 0;
+        // The gain is what the next level changes, never more: a level that adds nothing says so.
         var gain = next - value;
-        if (gain <= 0) gain = next;
         // At the limit the gain and the price keep what they last showed.
         if (limit) return;
-        if (nextAttributeText is not null) nextAttributeText.Value = "+" + Format(gain);
+        if (nextAttributeText is not null) nextAttributeText.Value = (gain < 0 ? "" : "+") + Format(gain);
         if (costText is not null) costText.Value = fromChannel ? Format(data.CostToNext) : "<sprite=7>" + Format(data.CostToNext);
     }
 

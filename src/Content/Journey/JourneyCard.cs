@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Gravemoth.Content.Assets;
+using Gravemoth.Content.Workshop;
+
+namespace Gravemoth.Content.Journey;
+
+/// <summary>
+/// A world-space card beside the boat or the silo: a title and one big button. Its face starts
+/// closed; the panel on its root opens it while the player stands in the zone.
+/// </summary>
+public static class JourneyCard
+{
+    private const float Scale = 0.012f;
+    private const float Tilt = 57f;
+    private static readonly Vector2 CardSize = new(300f, 170f);
+
+    public static (SceneObject Root, Button Button, Text Title) Build(SceneObject parent, string title, string action, Color colour, Vector3 offset)
+    {
+        var root = parent.AddChild("Card");
+        root.Transform.SetLocalPositionAndRotation(offset, MathX.Euler(Tilt, 0f, 0f));
+        root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
+        RectTransform.Of(root).SizeDelta = CardSize;
+        root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        var face = RectTransform.Create("Face", root.Transform, r => r.FillParent());
+        // Only the button takes the pointer: a touch elsewhere on the card still steers.
+        face.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.MenuCard.WithAlpha(0.92f);
+            i.RaycastTarget = false;
+        });
+        var heading = UpgradeCard.Line(face.Transform, "Title", 30f, 0.6f, 0.95f);
+        heading.Value = title;
+        var (button, label) = UpgradeCard.ButtonWith(face.Transform, "Action", colour, 0.08f, 0.55f, labelSize: 32f);
+        label.Value = action;
+        face.SceneObject.AddComponent<Engine.UI.FocusGroup>(g => g.items = [button]);
+        face.SceneObject.SetActive(false);
+        return (root, button, heading);
+    }
+}
