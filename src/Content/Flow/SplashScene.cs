@@ -28,6 +28,10 @@ public static class SplashScene
     public static void Build(World world)
     {
         var assets = GameAssets.Current;
+        // The saved settings hold from the first picture: a player who chose fullscreen sees the splash fullscreen.
+        var settings = GameSettings.Of(world);
+        settings.Effects = assets.Audio.Effects;
+        settings.Apply();
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.ClearColor = Palette.MenuCard);
 
         var root = new SceneObject("Splash Canvas");
