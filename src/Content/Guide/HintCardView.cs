@@ -15,7 +15,7 @@ public static class HintCardView
     public const float Width = 640f;
     public const float Height = 70f;
 
-    public static TutorialHintCard Build(Transform canvas, Tutorial tutorial)
+    public static TutorialHintCard Build(Transform canvas, GameAssets assets)
     {
         var root = RectTransform.Create(Name, canvas, r =>
         {
@@ -59,7 +59,11 @@ public static class HintCardView
         var panel = root.SceneObject.AddComponent<TutorialPanel>();
         var view = root.SceneObject.AddComponent<TutorialHintCard>(h =>
         {
-            h.tutorial = tutorial;
+            h.tutorial = assets.Tutorial.Tutorial;
+            h.coins = assets.Bank.Coins;
+            h.upgrades = [assets.Upgrades.Damage, assets.Upgrades.Rate];
+            h.coinSteps = [assets.Tutorial.BuyTile, assets.Tutorial.BuildBase];
+            h.upgradeStep = assets.Tutorial.Upgrade;
             h.panel = panel;
             h.goal = goal;
             h.gesture = gesture;

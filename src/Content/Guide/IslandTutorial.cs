@@ -58,7 +58,7 @@ public static class IslandTutorial
                 g.target = camp.SceneObject;
             });
 
-        var card = HintCardView.Build(canvas, tutorial.Tutorial);
+        var card = HintCardView.Build(canvas, assets);
         // Under the pause menu and the advert card, over the rest of the screen.
         if (canvas.Find(IslandPauseMenu.Name) is { } pause) card.Transform.SetSiblingIndex(pause.GetSiblingIndex());
 

@@ -21,9 +21,23 @@ public sealed class TutorialHintCard : Component
 
     public Text? gesture;
 
+    /// <summary>The purse the paying steps draw on.</summary>
+    public Bank.Currency? coins;
+
+    /// <summary>What the upgrade step can buy; the cheapest sets what the purse needs.</summary>
+    public UpgradeUIData[] upgrades = [];
+
+    /// <summary>Steps whose goal takes coins a few at a time (the tile, the camp): any coin will do.</summary>
+    public Step[] coinSteps = [];
+
+    /// <summary>The step whose goal is a whole upgrade.</summary>
+    public Step? upgradeStep;
+
     private InputKind input;
     private int stepIndex = -1;
     private int shownProgress = -1;
+    private bool shownShort;
+    private readonly char[] goalBuffer = new char[96];
     private Action<Step>? stepChanged;
     private Action? ended;
     private Action? skipped;
@@ -57,12 +71,14 @@ public sealed class TutorialHintCard : Component
     {
         if (stepIndex < 0 || tutorial is null) return;
         var seen = Sense(World.Input, input);
-        if (seen != input)
+        var step = tutorial.Steps[stepIndex];
+        var isShort = IsShort(step);
+        if (seen != input || isShort != shownShort)
         {
             input = seen;
+            shownShort = isShort;
             WriteGesture();
         }
-        var step = tutorial.Steps[stepIndex];
         if (step.ProgressCount > 1 && step.Progress != shownProgress) WriteGoal(step);
     }
 
@@ -81,6 +97,7 @@ public sealed class TutorialHintCard : Component
         if (tutorial is null || panel is null) return;
         CancelInvokes();
         stepIndex = tutorial.IndexOfStep(step);
+        shownShort = IsShort(step);
         panel.tutorialType = TutorialHints.GestureOf(stepIndex);
         WriteGoal(step);
         WriteGesture();
@@ -109,11 +126,46 @@ public sealed class TutorialHintCard : Component
         if (goal is null) return;
         shownProgress = step.Progress;
         var text = TutorialHints.GoalOf(stepIndex);
-        goal.Value = step.ProgressCount > 1 ? text + " " + Math.Min(shownProgress, step.ProgressCount) + "/" + step.ProgressCount : text;
+        if (step.ProgressCount <= 1)
+        {
+            goal.Value = text;
+            return;
+        }
+        // Written into one buffer: the count changes with every bone, and that writes no new string.
+        var length = 0;
+        Append(text);
+        Append(" ");
+        length += Number(Math.Min(shownProgress, step.ProgressCount), goalBuffer.AsSpan(length));
+        Append("/");
+        length += Number(step.ProgressCount, goalBuffer.AsSpan(length));
+        goal.SetText(goalBuffer.AsSpan(0, length));
+
+        void Append(string part)
+        {
+            part.AsSpan().CopyTo(goalBuffer.AsSpan(length));
+            length += part.Length;
+        }
     }
+
+    private static int Number(int value, Span<char> into) =>
+        value.TryFormat(into, out var written, provider: System.Globalization.CultureInfo.InvariantCulture) ? written : 0;
 
     private void WriteGesture()
     {
-        if (gesture is not null && stepIndex >= 0) gesture.Value = TutorialHints.Gesture(TutorialHints.GestureOf(stepIndex), input);
+        if (gesture is null || stepIndex < 0) return;
+        gesture.Value = shownShort ? TutorialHints.EarnFirst : TutorialHints.Gesture(TutorialHints.GestureOf(stepIndex), input);
+    }
+
+    /// <summary>Whether the purse falls short of the step's goal: no coin at all, or too few for any upgrade on the upgrade step.</summary>
+    private bool IsShort(Step step)
+    {
+        if (coins is null) return false;
+        if (Array.IndexOf(coinSteps, step) >= 0) return coins.CurrentValue <= 0;
+        if (step != upgradeStep) return false;
+        var purse = coins.CurrentValue;
+        var cheapest = int.MaxValue;
+        foreach (var upgrade in upgrades)
+            if (!upgrade.IsReachedLimit) cheapest = Math.Min(cheapest, upgrade.CostToNext);
+        return purse < cheapest;
     }
 }

@@ -19,6 +19,9 @@ public static class TutorialHints
         _ => "",
     };
 
+    /// <summary>In place of the gesture while the purse cannot pay for the step's goal.</summary>
+    public const string EarnFirst = "Earn coins first: sell bones at the trader";
+
     public static TutorialType GestureOf(int stepIndex) => stepIndex == 4 ? TutorialType.Tap : TutorialType.DragAndDrop;
 
     public static string Gesture(TutorialType type, InputKind input) => (type, input) switch

@@ -178,6 +178,20 @@ public sealed class FirstIslandTutorialTests
     }
 
     [Fact]
+    public void With_too_few_coins_for_any_upgrade_the_card_says_to_earn_them_first()
+    {
+        using var play = new TutorialPlay();
+        for (var i = 0; i < 4; i++) play.Tutorial.AdvanceStep();
+        play.Island.Coins.Spent(play.Island.Coins.CurrentValue - 10);
+        play.Game.Frame();
+        Assert.Equal(TutorialHints.EarnFirst, play.Card.gesture!.Value);
+
+        play.Island.Coins.Gain(20);
+        play.Game.Frame();
+        Assert.Equal(TutorialHints.Gesture(Tutorials.TutorialType.Tap, play.Card.InputInUse), play.Card.gesture!.Value);
+    }
+
+    [Fact]
     public void A_game_saved_before_there_was_a_tutorial_goes_on_without_it_and_keeps_its_camp()
     {
         var store = new InMemoryPreferences();
