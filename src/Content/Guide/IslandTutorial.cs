@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Gravemoth.Content.Assets;
 using Gravemoth.Content.Facilities;
+using Engine.Rendering;
 using Gravemoth.Content.Islands;
 using Tutorials;
 using Upgrades;
@@ -30,7 +31,7 @@ public static class IslandTutorial
 
         var marks = root.AddChild("Goals");
         var centre = island.Centre;
-        Point(root, arrow, tutorial.BuyTile, Mark(marks, "Tile", island.CentreOf(centre + TileOffset.X, centre + TileOffset.Z)));
+        Point(root, arrow, tutorial.BuyTile, Mark(marks, "Tile", island.CentreOf(centre + TileOffset.X, centre + TileOffset.Z), tutorial.BuyTile));
         if (zombies is not null)
             root.AddComponent<PointAtStandingZombie>(p =>
             {
@@ -38,10 +39,10 @@ public static class IslandTutorial
                 p.step = tutorial.GetBones;
                 p.zombies = zombies;
             });
-        Point(root, arrow, tutorial.SellBones, Mark(marks, "Trader", PlaceOf(island, FacilityKind.Trader)));
-        Point(root, arrow, tutorial.BuildBase, Mark(marks, "Camp", PlaceOf(island, FacilityKind.Base)));
-        Point(root, arrow, tutorial.Upgrade, Mark(marks, "Blacksmith", PlaceOf(island, FacilityKind.Blacksmith)));
-        var boat = Mark(marks, "Boat", PlaceOf(island, FacilityKind.Boat));
+        Point(root, arrow, tutorial.SellBones, Mark(marks, "Trader", PlaceOf(island, FacilityKind.Trader), tutorial.SellBones));
+        Point(root, arrow, tutorial.BuildBase, Mark(marks, "Camp", PlaceOf(island, FacilityKind.Base), tutorial.BuildBase));
+        Point(root, arrow, tutorial.Upgrade, Mark(marks, "Blacksmith", PlaceOf(island, FacilityKind.Blacksmith), tutorial.Upgrade));
+        var boat = Mark(marks, "Boat", PlaceOf(island, FacilityKind.Boat), null);
         arrow.SceneObject.AddComponent<SetTargetToCaptain>(s =>
         {
             s.levelUpgrade = assets.Progression.PlayerLevel;
@@ -96,12 +97,20 @@ public static class IslandTutorial
             p.target = target;
         });
 
-    private static Transform Mark(SceneObject marks, string name, Vector3 at)
+    /// <summary>An arrow target on the ground, with a glowing ring round it while <paramref name="step"/> is current.</summary>
+    private static Transform Mark(SceneObject marks, string name, Vector3 at, Step? step)
     {
         var mark = marks.AddChild(name);
         mark.Transform.Position = at;
+        if (step is null) return mark.Transform;
+        var ring = mark.AddChild("Goal Ring");
+        // Wider than the cell, so it glows round the price card lying on it.
+        ring.AddMeshPart("Glow", Mesh.Cylinder, GoalGlow, new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.02f, 2.5f));
+        ring.AddComponent<ShowDuringStep>(s => s.step = step);
         return mark.Transform;
     }
+
+    private static readonly Material GoalGlow = new("TutorialGoal", Color.Hex("#FFD23F").WithAlpha(0.55f)) { Unlit = true, Transparent = true };
 
     private static Vector3 PlaceOf(IslandDefinition island, FacilityKind kind)
     {

@@ -42,6 +42,8 @@ public sealed class TutorialHintCard : Component
     private Action? ended;
     private Action? skipped;
     private Action? hide;
+    private Action? tapped;
+    private bool waitingForTap;
 
     public InputKind InputInUse => input;
 
@@ -57,6 +59,16 @@ public sealed class TutorialHintCard : Component
         tutorial.OnTutorialStepChanged += stepChanged;
         tutorial.OnTutorialEnded += ended;
         tutorial.OnTutorialSkipped += skipped;
+        tapped ??= Tapped;
+        TapToPlay.OnTapped += tapped;
+    }
+
+    /// <summary>The island's "tap to play" banner, the first time here, has the top of the screen first: the card comes after the first touch.</summary>
+    protected override void OnStart()
+    {
+        if (World.FindFirst<TapToPlay>() is not { waitingForTap: true }) return;
+        waitingForTap = true;
+        panel?.HidePanel();
     }
 
     protected override void OnDestroy()
@@ -65,6 +77,14 @@ public sealed class TutorialHintCard : Component
         tutorial.OnTutorialStepChanged -= stepChanged;
         tutorial.OnTutorialEnded -= ended;
         tutorial.OnTutorialSkipped -= skipped;
+        TapToPlay.OnTapped -= tapped;
+    }
+
+    private void Tapped()
+    {
+        if (!waitingForTap) return;
+        waitingForTap = false;
+        if (stepIndex >= 0) panel?.ShowPanel();
     }
 
     protected override void OnUpdate()
@@ -101,7 +121,7 @@ public sealed class TutorialHintCard : Component
         panel.tutorialType = TutorialHints.GestureOf(stepIndex);
         WriteGoal(step);
         WriteGesture();
-        panel.ShowPanel();
+        if (!waitingForTap) panel.ShowPanel();
     }
 
     private void Ended()

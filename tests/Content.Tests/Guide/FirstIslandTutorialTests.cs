@@ -18,6 +18,12 @@ public sealed class FirstIslandTutorialTests
     {
         using var play = new TutorialPlay();
         var steps = play.Tutorial.Steps;
+        // The first time on the island its "tap to play" banner has the top of the screen; the card follows the first touch.
+        Assert.Equal("", play.CardGoal);
+        play.Island.Game.Input.TouchDown(0, IslandOnePlay.ThumbRest);
+        play.Game.RunFrames(2);
+        play.Island.Game.Input.TouchUp(0);
+        play.Game.Frame();
         Assert.StartsWith("Buy the tile", play.CardGoal);
         Assert.True(play.Arrow.IsShowing);
         Assert.Equal(IslandOnePlay.CentreOf(4, 6), play.Arrow.Target!.Position);
@@ -158,7 +164,7 @@ public sealed class FirstIslandTutorialTests
 
         Assert.False(play.Tutorial.IsDone);
         Assert.Same(play.Assets.BuyTile, play.Tutorial.CurrentStep);
-        Assert.StartsWith("Buy the tile", play.CardGoal);
+        Assert.Equal(TutorialHints.GoalOf(0), play.Card.goal!.Value);
         Assert.NotNull(play.Zombies);
     }
 
