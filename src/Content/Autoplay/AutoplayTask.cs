@@ -20,4 +20,16 @@ public enum AutoplayTask
 
     /// <summary>Walk to what the tutorial's arrow points at; the zone there does the rest.</summary>
     FollowArrow,
+
+    /// <summary>Pay into the captain's price: what the island is played for, saved up for before any more land.</summary>
+    PayBoat,
+
+    /// <summary>Walk to the paid boat's captain and confirm the journey.</summary>
+    Sail,
+
+    /// <summary>Buy a facility's upgrade: for coins that no land or facility on offer wants.</summary>
+    Upgrade,
+
+    /// <summary>Walk into a zone whose card offers something for an advert (a hire, a nuke) and take it.</summary>
+    Advert,
 }

@@ -51,12 +51,15 @@ public sealed class FirstIslandTutorialTests
         Assert.StartsWith("Tap", play.Card.gesture!.Value);
 
         var panel = play.Game.World.FindFirst<BlackSmithUI>(includeInactive: true)!;
-        Assert.True(play.FollowArrowUntil(() => panel.IsShowing, 20f), "reach the blacksmith");
-        play.Island.LiftThumb();
+        // Onto the goal itself, clear of the advert pad beside the trader, whose button would take the keys.
+        var smith = play.Arrow.Target!.Position;
+        Assert.True(play.Island.WalkTo(smith, maxSeconds: 20f), "reach the blacksmith");
+        Assert.True(play.Game.RunUntil(() => panel.IsShowing, 2f));
         play.Game.RunSeconds(0.5f);
         play.Tap(Key.Enter);
 
         Assert.True(play.Tutorial.IsDone);
+        Assert.Equal(1, play.Island.Assets.Progression.WeaponDamage.Level);
         Assert.Equal(TutorialHints.Done, play.CardGoal);
         Assert.False(play.Arrow.IsShowing);
         play.Game.RunSeconds(TutorialHintCard.DoneSeconds + 1f);

@@ -17,11 +17,14 @@ namespace Content.Tests.Islands;
 /// </summary>
 public sealed class IslandOnePlay : IDisposable
 {
-    public IslandOnePlay(IPreferences? store = null, bool tutorial = false)
+    /// <param name="beforeLoad">Set-up a command line would do before the island is built (the advert fill, say).</param>
+    /// <param name="tutorial">Play the island with its tutorial, as on a fresh game.</param>
+    public IslandOnePlay(IPreferences? store = null, Action<World>? beforeLoad = null, bool tutorial = false)
     {
         store ??= new InMemoryPreferences();
         if (!tutorial && !store.HasKey(Tutorials.Tutorial.TutorialDoneKey)) store.SetInt(Tutorials.Tutorial.TutorialDoneKey, TutorialStepCount);
         Game = new TestWorld(GameContent.RegisterScenes, store);
+        beforeLoad?.Invoke(Game.World);
         Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }
