@@ -28,6 +28,8 @@ public static class SplashScene
     public static void Build(World world)
     {
         var assets = GameAssets.Current;
+        // The saved settings hold from the first picture: a player who chose fullscreen sees the splash fullscreen.
+        Economy.IslandServices.ApplySettings(assets);
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.ClearColor = Palette.MenuCard);
 
         var root = new SceneObject("Splash Canvas");

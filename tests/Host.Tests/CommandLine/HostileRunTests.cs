@@ -104,9 +104,9 @@ public sealed class HostileRunTests
     public void A_store_deleted_while_the_game_runs_is_made_again_at_the_next_save()
     {
         using var saves = new TempFolder();
-        using var game = GameProcess.Start(["--headless", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay);
+        using var game = GameProcess.Start(["--headless", "--seconds", "1000000", "--scene", "Island1", "--save-dir", saves.Path], NoDisplay);
         Assert.True(game.WaitFor("Gravemoth starting"), game.Error);
-        Thread.Sleep(300);
+        Assert.True(StoreHoldsProgress(saves.File("progress.db"), TimeSpan.FromSeconds(30)), "the island never saved anything");
         File.Delete(saves.File("progress.db"));
 
         game.Signal(SigTerm);
@@ -117,6 +117,54 @@ public sealed class HostileRunTests
         using var reopened = new SqlitePreferences(saves.File("progress.db"));
         Assert.Null(reopened.MovedAsidePath);
         Assert.True(reopened.Count > 0, "the made-again store holds none of the game's progress");
+    }
+
+    [Theory]
+    [InlineData("cut to nothing")]
+    [InlineData("first page zeroed")]
+    public void A_store_overwritten_in_place_while_the_game_runs_is_written_again_and_the_next_start_keeps_it(string overwrite)
+    {
+        using var saves = new TempFolder();
+        using (var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay))
+        {
+            Assert.True(game.WaitFor("Autoplay on"), game.Error);
+            Thread.Sleep(1000);
+            using (var file = new FileStream(saves.File("progress.db"), FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+                if (overwrite == "cut to nothing") file.SetLength(0);
+                else file.Write(new byte[4096]);
+            }
+            Assert.True(game.WaitFor("was overwritten while the game was running"), game.Error);
+            game.Signal(SigTerm);
+            Assert.Equal(0, game.WaitForExit().ExitCode);
+        }
+
+        var next = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", saves.Path], NoDisplay);
+
+        Assert.Equal(0, next.ExitCode);
+        Assert.DoesNotContain("could not be read", next.Error);
+        using var store = new SqlitePreferences(saves.File("progress.db"));
+        Assert.True(store.GetInt("Bank_Coins") > 0 || store.Count > 10, "the rewritten store holds none of the game's progress");
+    }
+
+    /// <summary>
+    /// Waits until the running game has committed progress, not only the store's schema: how long
+    /// the island takes to come up depends on the machine's load. The store is held exclusively,
+    /// so the write-ahead log's size is what can be seen from outside: the schema's first commit
+    /// is two pages, anything more is the game's.
+    /// </summary>
+    private static bool StoreHoldsProgress(string path, TimeSpan timeout)
+    {
+        const long schemaOnly = 32 + 2 * (24 + 4096);
+        var log = new FileInfo(path + "-wal");
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            log.Refresh();
+            if (log.Exists && log.Length > schemaOnly) return true;
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     [Fact]
