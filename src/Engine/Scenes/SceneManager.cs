@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public string ActiveSceneName => ActiveScene.Name;
 
+    /// <summary>Raised after a scene has been built and woken, with the objects of the scene it replaced destroyed.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
 
     /// <summary>The loaded scenes, in look-up order: the one being played, then the kept one.</summary>
@@ -115,6 +118,7 @@ public sealed class SceneManager
         finally { building = null; }
         scene.IsLoaded = true;
         world.ActivateTrees(scene.Roots.ToArray());
+        SceneLoaded?.Invoke(scene);
     }
 
     internal void RunPendingLoad()

@@ -57,12 +57,16 @@ public sealed partial class Pool : DataAsset, IPool
         OnEnqueue?.Invoke(this, obj);
     }
 
-    /// <summary>Drops the waiting copies that were destroyed (with their scene); the rest keep their order.</summary>
+    /// <summary>Drops the waiting copies that were destroyed (a scene load), so they can be let go.</summary>
     public void ForgetDestroyed()
     {
-        if (!queued.Any(static o => o.IsDestroyed)) return;
-        objects = new Queue<SceneObject>(objects.Where(static o => !o.IsDestroyed));
-        queued.RemoveWhere(static o => o.IsDestroyed);
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var obj = objects.Dequeue();
+            if (obj.IsDestroyed) queued.Remove(obj);
+            else objects.Enqueue(obj);
+        }
     }
 
     /// <summary>Destroys the waiting copies; copies in use are not touched.</summary>
