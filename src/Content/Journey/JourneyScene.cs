@@ -12,11 +12,14 @@ public static class JourneyScene
 {
     public static void Build(World world, IslandDefinition island)
     {
+        var started = JourneyTimings.BuildStarted();
         var assets = GameAssets.Current;
         var played = IslandRounds.Current(island, assets.Progression.IslandLevel.Level);
         IslandScene.Build(world, played.Definition);
-        FadeCanvas.Build();
+        var fade = FadeCanvas.Build();
+        fade.SceneObject.AddComponent<FadeFrameWatch>(w => w.fade = fade);
         new SceneObject("Journey").AddComponent<JourneyArrival>(a => a.islandLevel = assets.Journey.IslandLevel);
+        JourneyTimings.BuildEnded(started);
     }
 
     /// <summary>The island scene the saved island level names: where a start with saved progress goes.</summary>
