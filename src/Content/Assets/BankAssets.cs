@@ -28,6 +28,13 @@ public sealed class BankAssets
             c.icon = Icons.BoneSprite;
         });
         Currencies.AddCurrencyToList(Bones);
+        // What only the brutes carry, and only a blow pays out: the traders buy them dear.
+        Skulls = DataAsset.Create<Currency>("Skulls", c =>
+        {
+            c.Initialize(Currencies, 0);
+            c.icon = Icons.SkullSprite;
+        });
+        Currencies.AddCurrencyToList(Skulls);
 
         LandBuyMethod = DataAsset.Create<IncreaseValueBuyMethod>("LandBuyMethod", m =>
         {
@@ -43,6 +50,9 @@ public sealed class BankAssets
     public Currency Coins { get; }
 
     public Currency Bones { get; }
+
+    /// <summary>The second resource: dropped by brutes, bought by the traders at a rate of its own.</summary>
+    public Currency Skulls { get; }
 
     public IncreaseValueBuyMethod LandBuyMethod { get; }
 }

@@ -58,7 +58,7 @@ public sealed class CombatAssets
         foreach (var kind in ZombieKind.All)
         {
             var stats = new ZombieStats(kind);
-            stats.Equip(ZombieTemplate.Create(stats, bank.Bones, this));
+            stats.Equip(ZombieTemplate.Create(stats, bank, this));
             zombies.Add(kind, stats);
         }
     }

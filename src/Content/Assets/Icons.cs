@@ -14,6 +14,7 @@ public static class Icons
 
     private static readonly Lazy<Sprite> coin = new(PaintCoin);
     private static readonly Lazy<Sprite> bone = new(PaintBone);
+    private static readonly Lazy<Sprite> skull = new(PaintSkull);
     private static readonly Lazy<Sprite> level = new(PaintLevel);
     private static readonly Lazy<Sprite> disc = new(PaintDisc);
     private static readonly Lazy<Sprite> ring = new(PaintRing);
@@ -24,6 +25,9 @@ public static class Icons
 
     /// <summary>A bone lying across the icon: a bar with two round knobs at each end, ivory with a dark rim.</summary>
     public static Sprite BoneSprite => bone.Value;
+
+    /// <summary>A violet skull facing the player: a round crown over a square jaw, two dark eye holes and a row of teeth; neither disc nor bar.</summary>
+    public static Sprite SkullSprite => skull.Value;
 
     /// <summary>The badge beside a level a cell waits for: an upward arrow on a violet disc.</summary>
     public static Sprite LevelSprite => level.Value;
@@ -81,6 +85,29 @@ public static class Icons
         Span<Vector2> shaft = [new(19f, 24f), new(24f, 19f), new(45f, 40f), new(40f, 45f)];
         IconPainter.Polygon(t, shaft, Palette.Bone);
         return new Sprite("Bone", t);
+    }
+
+    private static Sprite PaintSkull()
+    {
+        var t = IconPainter.Blank("Skull", Size);
+        var rim = Color.Hex("#3E2C6B");
+        IconPainter.Disc(t, 22f, rim, new Vector2(32f, 27f));
+        Span<Vector2> jawRim = [new(18f, 34f), new(46f, 34f), new(43f, 55f), new(21f, 55f)];
+        IconPainter.Polygon(t, jawRim, rim);
+        IconPainter.Disc(t, 19f, Palette.Skull, new Vector2(32f, 27f));
+        Span<Vector2> jaw = [new(21f, 34f), new(43f, 34f), new(41f, 52f), new(23f, 52f)];
+        IconPainter.Polygon(t, jaw, Palette.Skull);
+        IconPainter.Disc(t, 6f, rim, new Vector2(24f, 29f));
+        IconPainter.Disc(t, 6f, rim, new Vector2(40f, 29f));
+        Span<Vector2> nose = [new(32f, 35f), new(35f, 41f), new(29f, 41f)];
+        IconPainter.Polygon(t, nose, rim);
+        for (var i = 0; i < 3; i++)
+        {
+            var x = 25f + i * 6f;
+            Span<Vector2> gap = [new(x + 2.5f, 45f), new(x + 4f, 45f), new(x + 4f, 52f), new(x + 2.5f, 52f)];
+            IconPainter.Polygon(t, gap, rim);
+        }
+        return new Sprite("Skull", t);
     }
 
     private static Sprite PaintLevel()

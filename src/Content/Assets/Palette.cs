@@ -15,6 +15,9 @@ public static class Palette
     public static readonly Color PlayerOutline = Color.Hex("#3A2414");
     public static readonly Color Coin = Color.Hex("#F5C542");
     public static readonly Color Bone = Color.Hex("#EDE6D6");
+
+    /// <summary>The brutes' skulls: a violet far from the coin's gold and the bone's ivory, and a shape of its own.</summary>
+    public static readonly Color Skull = Color.Hex("#A58BE8");
     public static readonly Color Zombie = Color.Hex("#7FA36B");
     public static readonly Color ZombieClothes = Color.Hex("#5B4A7A");
 

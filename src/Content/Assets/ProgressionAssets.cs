@@ -10,8 +10,12 @@ public sealed class ProgressionAssets
     /// <summary>The islands of the definitions: the island level counts through them.</summary>
     public static int IslandCount => Islands.IslandDefinitions.All.Count;
 
-    /// <summary>Levels 0 to 2 open the three rings of the first island.</summary>
-    public const int PlayerLevelCount = 3;
+    /// <summary>
+    /// The player level carries over from island to island: each island's first ring needs the
+    /// level the last island ended at, and every further ring the next one, so the levels run
+    /// 0 to 2 on the first island, 2 to 5 on the second and 5 to 9 on the third.
+    /// </summary>
+    public static int PlayerLevelCount => Islands.IslandDefinitions.All[^1].TopLevel + 1;
 
     internal ProgressionAssets()
     {
@@ -39,13 +43,6 @@ public sealed class ProgressionAssets
             a.Initialize(PlayerLevel);
             a.hasStaticValues = true;
             a.staticAttributeValues.AddRange(ExperiencePerLevel);
-        });
-        ExperienceLimit = DataAsset.Create<IntAttribute>("ExperienceLimit", a =>
-        {
-            a.Initialize(IslandLevel);
-            a.hasStaticValues = true;
-            // The level of each island's outer ring: the first island's three rings need levels 0 to 2.
-            for (var island = 0; island < IslandCount; island++) a.staticAttributeValues.Add(PlayerLevelCount - 1 + island);
         });
         // A full bar raises the player level by one.
         Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());
@@ -80,11 +77,36 @@ public sealed class ProgressionAssets
     });
 
     /// <summary>
-    /// Experience for player levels 0 and 1: about half the first ring and a turret, then most of
-    /// the second ring; the later levels belong to the later islands' outer rings. An island's
-    /// last level gathers no more experience.
+    /// Experience for each player level below the last, from the rings of the islands: a level's
+    /// ring says what it needs (the levels of an island's outer ring are the next island's first).
     /// </summary>
-    public static readonly int[] ExperiencePerLevel = [60, 300, 1000, 2000, 4000];
+    public static int[] ExperiencePerLevel
+    {
+        get
+        {
+            var perLevel = new int[PlayerLevelCount - 1];
+            foreach (var island in Islands.IslandDefinitions.All)
+                for (var r = 0; r < island.Rings.Count - 1; r++)
+                    perLevel[island.Rings[r].PlayerLevel] = island.Rings[r].Experience;
+            return perLevel;
+        }
+    }
+
+    /// <summary>The player level from which purchases on <paramref name="island"/> grant no more experience: its outer ring's.</summary>
+    public IntAttribute ExperienceLimitOf(Islands.IslandDefinition island)
+    {
+        if (experienceLimits.TryGetValue(island, out var limit)) return limit;
+        limit = DataAsset.Create<IntAttribute>("ExperienceLimit " + island.SceneName, a =>
+        {
+            a.Initialize(PlayerLevel);
+            a.hasStaticValues = true;
+            a.staticAttributeValues.Add(island.TopLevel);
+        });
+        experienceLimits.Add(island, limit);
+        return limit;
+    }
+
+    private readonly Dictionary<Islands.IslandDefinition, IntAttribute> experienceLimits = [];
 
     /// <summary>The island number (0-based). Each island's keys come from its own definition's save scope, not from this.</summary>
     public Upgrade IslandLevel { get; }
@@ -97,9 +119,6 @@ public sealed class ProgressionAssets
 
     /// <summary>Experience the current player level needs.</summary>
     public IntAttribute ExperienceNeeded { get; }
-
-    /// <summary>The player level from which purchases grant no more experience: the island's last.</summary>
-    public IntAttribute ExperienceLimit { get; }
 
     /// <summary>The player's weapon damage; its tier picks the weapon model.</summary>
     public Upgrade WeaponDamage { get; }

@@ -20,7 +20,7 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
         new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers()];
 
     public static Autoplay Install(World world)

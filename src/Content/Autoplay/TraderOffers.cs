@@ -3,8 +3,8 @@ using Engine;
 
 namespace Gravemoth.Content.Autoplay;
 
-/// <summary>Trader stands that take bones: standing in one turns them into coins at its rate.</summary>
-public sealed class TraderOffers(Currency bones) : IAutoplaySource
+/// <summary>Trader counters that take what the player carries (bones, skulls): standing at one turns them into coins at its rate.</summary>
+public sealed class TraderOffers(params Currency[] resources) : IAutoplaySource
 {
     private readonly List<TraderCurrency> traders = new();
 
@@ -13,7 +13,7 @@ public sealed class TraderOffers(Currency bones) : IAutoplaySource
         traders.Clear();
         world.FindAll(traders);
         foreach (var trader in traders)
-            if (trader.Enabled && trader.Currency == bones && bones.CurrentValue >= trader.AmountSpend)
+            if (trader.Enabled && trader.Currency is { } resource && Array.IndexOf(resources, resource) >= 0 && resource.CurrentValue >= trader.AmountSpend)
                 offers.Add(new AutoplayOffer(AutoplayTask.Trade, trader.Transform.Position, 0));
     }
 }

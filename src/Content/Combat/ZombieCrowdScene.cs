@@ -40,7 +40,7 @@ public static class ZombieCrowdScene
         // The stands' screen buttons go nowhere: this scene has no HUD.
         Facilities.IslandFacilities.Build(assets, island, cells, new SceneObject("Stand Prompts").Transform);
         var grid = cells.Grid;
-        IslandProgress.Build(assets, grid);
+        IslandProgress.Build(assets, grid, island);
         CombatLayers.Setup(world, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);

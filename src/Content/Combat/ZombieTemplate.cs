@@ -26,7 +26,7 @@ public static class ZombieTemplate
     /// <summary>Seconds from the death to the return to the pool: the fall backwards and a moment on the ground.</summary>
     public const float CorpseSeconds = 1.6f;
 
-    public static SceneObject Create(ZombieStats stats, Currency bones, CombatAssets combat) => Template.Create(stats.Kind + " Zombie", root =>
+    public static SceneObject Create(ZombieStats stats, BankAssets bank, CombatAssets combat) => Template.Create(stats.Kind + " Zombie", root =>
     {
         root.Tag = EnemyTag;
         root.Layer = CombatLayers.Zombies;
@@ -46,10 +46,19 @@ public static class ZombieTemplate
         root.AddComponent<SpawnDataBehavior>();
         root.AddComponent<DropResourcesOnDeath>(d =>
         {
-            d.currency = bones;
+            d.currency = bank.Bones;
             d.dropCount = stats.Bones;
             d.PlayerDeathType = combat.PlayerMelee;
         });
+        if (stats.Kind.Skulls > 0)
+        {
+            root.AddComponent<DropResourcesOnDeath>(d =>
+            {
+                d.currency = bank.Skulls;
+                d.dropCount = stats.Kind.Skulls;
+                d.PlayerDeathType = combat.PlayerMelee;
+            });
+        }
         root.AddComponent<BlobShadow>(s =>
         {
             s.Radius = 0.5f * stats.Scale;

@@ -19,17 +19,27 @@ public sealed class EconomyAssets
         // turrets' stocks that buys a ring of land in a few minutes, so the island never stalls.
         TraderSell = Rate("TraderSell", 1, 1, 2, 2);
         TraderBuy = Rate("TraderBuy", 1, 2, 5, 6);
+        // A skull fetches what a brute's worth of bones would and a little more, so fighting a
+        // brute by hand pays better than leaving it to the turrets.
+        SkullSell = Rate("SkullSell", 1, 1, 1, 1);
+        SkullBuy = Rate("SkullBuy", 6, 12, 16, 20);
         TraderBuyMethod = DataAsset.Create<BasicBuyMethod>("TraderBuyMethod", m => m.cooldownForBuy = 0.2f);
 
         IconPools = DataAsset.Create<PoolGroup>("CurrencyIconPools");
         // Coins from a trade come back quickly; bones from a kill hover over the body a moment first.
         bank.Coins.currencyEffect = CurrencyIcons.Create("Coin", IconPools, gainIcons: 5, delayGain: 0.35f);
         bank.Bones.currencyEffect = CurrencyIcons.Create("Bone", IconPools, gainIcons: 4, delayGain: 0.8f);
+        bank.Skulls.currencyEffect = CurrencyIcons.Create("Skull", IconPools, gainIcons: 3, delayGain: 0.8f);
     }
 
     public IntAttribute TraderSell { get; }
 
     public IntAttribute TraderBuy { get; }
+
+    /// <summary>Skulls taken and coins paid per exchange, by trader level.</summary>
+    public IntAttribute SkullSell { get; }
+
+    public IntAttribute SkullBuy { get; }
 
     public BasicBuyMethod TraderBuyMethod { get; }
 

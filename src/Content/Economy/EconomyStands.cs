@@ -29,12 +29,49 @@ public static class EconomyStands
     public static void Add(Facilities.IslandSite site, FacilityPlace place)
     {
         var at = site.Island.CentreOf(place.X, place.Z);
-        BuildTrader(site.Assets, at);
+        var stand = BuildTrader(site.Assets, at);
+        if (site.Island.DropsSkulls) BuildSkullCounter(site.Assets, stand);
         BuildSellAll(site.Assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), site.Prompts);
         BuildMultiplier(site.Assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), site.Prompts);
     }
 
-    private static TraderCurrency BuildTrader(GameAssets assets, Vector3 at)
+    public const string SkullCounterName = "Skull Counter";
+
+    private const float SkullSignShift = 2.1f;
+
+    /// <summary>
+    /// The trader's second counter, for skulls at their own rate: a zone of its own over the same
+    /// ground, so standing at the trader sells both. Its sign and its "+n" stand a sign's width to
+    /// the side of the bones', so the two rates read apart.
+    /// </summary>
+    private static void BuildSkullCounter(GameAssets assets, SceneObject stand)
+    {
+        var counter = stand.AddChild(SkullCounterName);
+        counter.Transform.LocalPosition = new Vector3(SkullSignShift, 0f, 0f);
+        counter.AddMeshPart("Skull Pile", Mesh.Sphere, SkullMaterial, new Vector3(-SkullSignShift, 1.02f, 0.2f), new Vector3(0.22f, 0.2f, 0.22f));
+        counter.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = ZoneSize;
+            c.Center = new Vector3(-SkullSignShift, ZoneSize.Y * 0.5f, 0f);
+        });
+        var trader = counter.AddComponent<TraderCurrency>(t =>
+        {
+            t.currencySpent = assets.Bank.Skulls;
+            t.currencyEarned = assets.Bank.Coins;
+            t.buyMethod = assets.Economy.TraderBuyMethod;
+        });
+        counter.AddComponent<TraderLevel>(l =>
+        {
+            l.levelOfTrader = EconomyAssets.TraderLevel;
+            l.traderSellAttribute = assets.Economy.SkullSell;
+            l.traderBuyAttribute = assets.Economy.SkullBuy;
+        });
+        TraderSign.Build(counter, trader);
+        counter.AddComponent<TradePunch>(p => p.trader = trader);
+    }
+
+    private static SceneObject BuildTrader(GameAssets assets, Vector3 at)
     {
         var stand = new SceneObject(TraderName);
         stand.Transform.Position = at;
@@ -62,7 +99,7 @@ public static class EconomyStands
         });
         TraderSign.Build(stand, trader);
         stand.AddComponent<TradePunch>(p => p.trader = trader);
-        return trader;
+        return stand;
     }
 
     private static void BuildSellAll(GameAssets assets, Vector3 at, Transform prompts)
@@ -75,10 +112,10 @@ public static class EconomyStands
         stand.AddComponent<TradeAllCurrencies>(t =>
         {
             t.currencyForGain = assets.Bank.Coins;
-            t.currenciesForSpent = [assets.Bank.Bones];
-            // The trader's own rate at level 0, doubled.
-            t.spentValue = [assets.Economy.TraderSell];
-            t.gainValue = [assets.Economy.TraderBuy];
+            t.currenciesForSpent = [assets.Bank.Bones, assets.Bank.Skulls];
+            // The trader's own rates at level 0, doubled.
+            t.spentValue = [assets.Economy.TraderSell, assets.Economy.SkullSell];
+            t.gainValue = [assets.Economy.TraderBuy, assets.Economy.SkullBuy];
             t.rewardVideoAd = assets.Adverts.SellAllBones;
             t.multiplier = 2f;
             t.zone = zone.SceneObject;
@@ -130,6 +167,7 @@ public static class EconomyStands
             z.prompt = prompt;
             z.label = label;
             z.offer = offer;
+            z.offered = AdvertOffers.Come;
         });
         button.OnClick.AddListener(zone, z => z.Watch());
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());
@@ -140,4 +178,5 @@ public static class EconomyStands
     private static readonly Material Awning = new("TraderAwning", Color.Hex("#C94C3C"));
     private static readonly Material BoneMaterial = new("TraderBone", Palette.Bone);
     private static readonly Material CoinMaterial = new("TraderCoin", Palette.Coin);
+    private static readonly Material SkullMaterial = new("TraderSkull", Palette.Skull);
 }

@@ -7,7 +7,7 @@ using Gravemoth.Content.Assets;
 
 namespace Gravemoth.Content.Economy;
 
-/// <summary>The card over the trader: the bones it takes and the coins it gives per exchange, each with its icon.</summary>
+/// <summary>The card over a trader's counter: what it takes and the coins it gives per exchange, each with its icon.</summary>
 public static class TraderSign
 {
     private const float Scale = 0.01f;
@@ -19,18 +19,20 @@ public static class TraderSign
         // Sprite tags name the currency assets.
         set.Add(Icons.CoinSprite, "Coins");
         set.Add(Icons.BoneSprite, "Bones");
+        set.Add(Icons.SkullSprite, "Skulls");
     }));
 
     /// <summary>The icons by currency name, for sprite tags in texts.</summary>
     public static SpriteAsset CurrencySprites => currencySprites.Value;
 
-    public static TraderUI Build(SceneObject stand, TraderCurrency trader)
+    public static TraderUI Build(SceneObject stand, TraderCurrency trader, float height = 3.1f)
     {
         var root = stand.AddChild("Sign");
-        root.Transform.SetLocalPositionAndRotation(new Vector3(0f, 3.1f, -0.2f), MathX.Euler(Tilt, 0f, 0f));
+        root.Transform.SetLocalPositionAndRotation(new Vector3(0f, height, -0.2f), MathX.Euler(Tilt, 0f, 0f));
         root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         RectTransform.Of(root).SizeDelta = CardSize;
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        Presentation.ScreenLabel.AddTo(root, isCard: false);
         root.AddComponent<Image>(i =>
         {
             i.Color = Palette.Panel;

@@ -70,6 +70,23 @@ public sealed class IslandDefinition
 
     public int Centre => Size / 2;
 
+    /// <summary>The player level the first ring for sale needs: a player arriving here has it already.</summary>
+    public int FirstLevel => Rings.Count == 0 ? 0 : Rings[0].PlayerLevel;
+
+    /// <summary>The level of the outer ring: the island's last, from which purchases here grant no more experience.</summary>
+    public int TopLevel => Rings.Count == 0 ? 0 : Rings[^1].PlayerLevel;
+
+    /// <summary>Whether a kind that comes ashore here drops skulls, so the trader buys them too.</summary>
+    public bool DropsSkulls
+    {
+        get
+        {
+            foreach (var kind in ZombieKinds)
+                if (kind.Skulls > 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>How many steps out from the middle cell: 0 in the middle, <see cref="Centre"/> on the outer edge.</summary>
     public int RingOf(int x, int z) => Math.Max(Math.Abs(x - Centre), Math.Abs(z - Centre));
 

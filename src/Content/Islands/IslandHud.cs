@@ -15,6 +15,7 @@ public static class IslandHud
 
     public const string CoinsEntry = "Coins";
     public const string BonesEntry = "Bones";
+    public const string SkullsEntry = "Skulls";
 
     public static Canvas Build(GameAssets assets)
     {
@@ -31,9 +32,16 @@ public static class IslandHud
         IslandJoystick.Build(root.Transform);
         BuildCurrencies(root.Transform, assets);
         IslandExperienceBar.Build(root.Transform, assets);
-        ResourcePopView.Build(root.Transform);
         TradePunchView.Build(root.Transform);
-        RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        // The stick's hint at the foot of the screen makes way for a stand's offer there.
+        foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
+        // World labels give way to the counters, the experience bar and a stand's offer.
+        root.AddComponent<Presentation.LabelLayout>(l =>
+        {
+            l.hudAreas = HudAreas(root.Transform);
+            l.offers = prompts.Transform;
+        });
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
         Economy.AdvertCardView.Build(root.Transform);
@@ -49,11 +57,22 @@ public static class IslandHud
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 2f * CurrencyEntry.Size.Y + 10f);
+            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + ResourcePopView.Height + 30f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
-        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
+        // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
+        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins, hideWhenEmpty: false);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
+        CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
+        ResourcePopView.Build(column.Transform);
+    }
+
+    private static RectTransform[] HudAreas(Transform hud)
+    {
+        var areas = new List<RectTransform>();
+        foreach (var name in new[] { "Currencies", "Experience" })
+            if (hud.Find(name) is { } part && RectTransform.Of(part.SceneObject) is { } rect) areas.Add(rect);
+        return [.. areas];
     }
 }

@@ -13,9 +13,12 @@ namespace Gravemoth.Content.Islands;
 /// </summary>
 public static class IslandProgress
 {
-    public static GridLevelAnimation Build(GameAssets assets, GridBehaviour grid)
+    public static GridLevelAnimation Build(GameAssets assets, GridBehaviour grid, IslandDefinition island)
     {
         var progression = assets.Progression;
+        // A player who lands here below the island's first level (a start on this island) gets it,
+        // so its first ring is on sale and nothing waits for a level it could never earn.
+        if (progression.PlayerLevel.Level < island.FirstLevel) progression.PlayerLevel.SetLevel(island.FirstLevel);
         var root = grid.SceneObject;
         root.AddComponent<GridPlayerUpgrade>(g => g.upgrade = progression.PlayerLevel);
         root.AddComponent<XPForActions>(x =>
@@ -23,7 +26,7 @@ public static class IslandProgress
             x.xpUpgrade = progression.Experience;
             x.levelUpgrade = progression.PlayerLevel;
             x.xpMaxValues = progression.ExperienceNeeded;
-            x.limitLevel = progression.ExperienceLimit;
+            x.limitLevel = progression.ExperienceLimitOf(island);
         });
         var animation = root.AddComponent<GridLevelAnimation>(a =>
         {

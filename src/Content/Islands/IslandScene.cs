@@ -20,7 +20,7 @@ public static class IslandScene
         var cells = IslandGrid.Build(assets, island);
         Facilities.IslandFacilities.Build(assets, island, cells, hud.Transform.Find(Economy.EconomyStands.PromptsName)!);
         var grid = cells.Grid;
-        IslandProgress.Build(assets, grid);
+        IslandProgress.Build(assets, grid, island);
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
@@ -34,7 +34,7 @@ public static class IslandScene
             l.offsetAmount = 20f;
         });
         IslandCamera.BuildMain(island.Palette.Sea);
-        var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
+        var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform, island.HalfExtent + IslandSurroundings.RimWidth);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         Economy.IslandServices.Build(assets);
         // Last on the HUD, so the cover the island opens from lies over everything.

@@ -42,6 +42,7 @@ public static class PlayerTemplate
             b.currencies.Add(assets.Bank.Coins);
             // Bones come from the turrets' stocks the player walks into and are paid into the trader.
             b.currencies.Add(assets.Bank.Bones);
+            b.currencies.Add(assets.Bank.Skulls);
             b.method = assets.Bank.LandBuyMethod;
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);

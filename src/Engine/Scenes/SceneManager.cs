@@ -109,6 +109,7 @@ public sealed class SceneManager
         var index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
         foreach (var root in ActiveScene.Roots.ToArray()) world.DestroyImmediate(root);
+        StaticState.ReleaseScene();
         var scene = new Scene(name, index, false);
         ActiveScene = scene;
         building = scene;

@@ -56,13 +56,10 @@ public class GridBehaviour : Component
 
     public int ID => Scope.Id;
 
-    /// <summary>The save scope of the grid <paramref name="component"/> stands on: the grid above it, else the first in the scene.</summary>
-    public static SaveScope ScopeOf(Component component)
-    {
-        var grid = component.GetComponentInParent<GridBehaviour>(includeInactive: true)
-            ?? component.World.FindFirst<GridBehaviour>(includeInactive: true);
-        return grid?.Scope ?? SaveScope.Unnamed;
-    }
+    /// <summary>The grid <paramref name="component"/> stands on: the grid above it, else the first in the scene.</summary>
+    public static GridBehaviour? GridOf(Component component) =>
+        component.GetComponentInParent<GridBehaviour>(includeInactive: true)
+        ?? component.World.FindFirst<GridBehaviour>(includeInactive: true);
 
     /// <summary>Every cell below the root, inactive ones included, in hierarchy order; collected on first use.</summary>
     public GridCell[] Cells => cells ??= GetComponentsInChildren<GridCell>(includeInactive: true);

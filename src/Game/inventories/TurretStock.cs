@@ -109,10 +109,11 @@ public sealed class TurretStock : Component, IUnlockable, IKillShareTaker
         UpgradeStock(0, 0);
     }
 
-    /// <summary>A kill by this turret: the truncated percentage of the victim's drop, clamped at the maximum.</summary>
+    /// <summary>A kill by this turret: the truncated percentage of the victim's drop, clamped at the maximum. A drop in another currency than the stock's is not its to take.</summary>
     public void TakeKillShare(Currency? paid, int dropCount)
     {
         if (stock is null) return;
+        if (paid is not null && stock.currency is not null && !ReferenceEquals(paid, stock.currency)) return;
         stock.AddStock(Utils.Amount.Clamp((double)(percentDropFromZombie / 100f * dropCount)));
     }
 

@@ -54,6 +54,26 @@ public sealed class IslandDefinitionTests
         }
     }
 
+    [Fact]
+    public void Every_ring_of_every_island_waits_for_the_next_level_and_every_level_can_be_earned()
+    {
+        var levelBefore = 0;
+        foreach (var island in IslandDefinitions.All)
+        {
+            // The player arrives with the level the last island ended at: the first ring needs exactly it.
+            Assert.Equal(levelBefore, island.FirstLevel);
+            for (var r = 1; r < island.Rings.Count; r++)
+                Assert.Equal(island.Rings[r - 1].PlayerLevel + 1, island.Rings[r].PlayerLevel);
+            foreach (var place in island.Facilities)
+                Assert.InRange(Gravemoth.Content.Facilities.FacilityOffer.On(island, place.X, place.Z).Level, island.FirstLevel, island.TopLevel);
+            levelBefore = island.TopLevel;
+        }
+        // Every level below the last needs some experience, and the player level's upgrade goes that far.
+        Assert.Equal(levelBefore, Gravemoth.Content.Assets.ProgressionAssets.ExperiencePerLevel.Length);
+        Assert.All(Gravemoth.Content.Assets.ProgressionAssets.ExperiencePerLevel, xp => Assert.True(xp > 0));
+        Assert.Equal(levelBefore + 1, Gravemoth.Content.Assets.ProgressionAssets.PlayerLevelCount);
+    }
+
     [Theory]
     [InlineData(8, 1, 3, "odd size")]
     [InlineData(9, 1, 2, "rings")]

@@ -35,7 +35,8 @@ public sealed class IslandTwoWorkSpotTests
         Assert.Equal(2, survivors);
         Assert.False(PostUp(Spot(game.World, 3, 3)));
 
-        GameAssets.Current.Progression.PlayerLevel.SetLevel(1);
+        // The survivor waits on the second ring for sale, which the island's second level opens.
+        GameAssets.Current.Progression.PlayerLevel.SetLevel(IslandDefinitions.Second.Rings[1].PlayerLevel);
         Cell(game.World, 3, 3).Buyable!.Spent(100);
         Cell(game.World, 2, 2).Buyable!.Spent(100);
         Assert.True(Cell(game.World, 2, 2).Active);

@@ -84,8 +84,7 @@ public sealed class JourneyTests
     public void Leaving_an_island_leaves_nothing_of_it_alive()
     {
         using var game = new TestWorld(GameContent.RegisterScenes);
-        JourneyPlay.PayBoat(game, IslandDefinitions.First);
-        var left = Watch(game.World);
+        var left = PayBoatAndWatch(game);
 
         Assert.True(JourneyPlay.Sail(game, IslandDefinitions.Second.SceneName));
         game.RunFrames(2);
@@ -100,10 +99,13 @@ public sealed class JourneyTests
 
     private sealed record Watched(string Name, WeakReference Reference);
 
-    // Its own frame, so no local of the test keeps the island's objects alive.
+    // Its own frame, so no local or temporary of the test keeps the island's objects alive (a
+    // Debug build keeps a method's temporaries to its end).
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static List<Watched> Watch(World world)
+    private static List<Watched> PayBoatAndWatch(TestWorld game)
     {
+        JourneyPlay.PayBoat(game, IslandDefinitions.First);
+        var world = game.World;
         var list = new List<Watched>();
         void Add(string name, object? target)
         {

@@ -17,13 +17,11 @@ public static class PoolManager
     private static readonly Dictionary<SceneObject, IPool> poolsFromTemplate = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<SceneObject, IPool> poolsFromObjects = new(ReferenceEqualityComparer.Instance);
 
-    static PoolManager() => StaticState.Register(() =>
+    static PoolManager()
     {
-        Clear();
-        watched = null;
-    });
-
-    private static World? watched;
+        StaticState.Register(Clear);
+        StaticState.RegisterSceneRelease(ForgetDestroyed);
+    }
 
     public static IReadOnlyDictionary<SceneObject, IPool> PoolsFromTemplate => poolsFromTemplate;
 
@@ -76,32 +74,24 @@ public static class PoolManager
         if (pool.Template is { } template) poolsFromTemplate.TryAdd(template, pool);
     }
 
-    public static void RegisterPoolWithObjectIfNotExists(IPool pool, SceneObject obj)
-    {
-        poolsFromObjects.TryAdd(obj, pool);
-        WatchSceneLoads();
-    }
+    public static void RegisterPoolWithObjectIfNotExists(IPool pool, SceneObject obj) => poolsFromObjects.TryAdd(obj, pool);
 
-    /// <summary>
-    /// Forgets the copies a scene load destroyed, here and in the pools: an island left behind must
-    /// not stay in memory through its pooled zombies and icons.
-    /// </summary>
+    /// <summary>Lets go of the objects and templates a scene load destroyed, and of the pools of templates that went with it.</summary>
     public static void ForgetDestroyed()
     {
-        List<SceneObject>? gone = null;
-        foreach (var obj in poolsFromObjects.Keys)
-            if (obj.IsDestroyed) (gone ??= new()).Add(obj);
-        if (gone is not null) foreach (var obj in gone) poolsFromObjects.Remove(obj);
+        RemoveDestroyedKeys(poolsFromObjects);
+        RemoveDestroyedKeys(poolsFromTemplate);
         foreach (var pool in poolsFromTemplate.Values)
-            if (pool is Pool queue) queue.ForgetDestroyed();
+            if (pool is Pool owned) owned.ForgetDestroyed();
     }
 
-    private static void WatchSceneLoads()
+    private static void RemoveDestroyedKeys(Dictionary<SceneObject, IPool> map)
     {
-        var world = World.CurrentOrNull;
-        if (world is null || ReferenceEquals(world, watched)) return;
-        watched = world;
-        world.Scenes.SceneLoaded += static _ => ForgetDestroyed();
+        List<SceneObject>? gone = null;
+        foreach (var obj in map.Keys)
+            if (obj.IsDestroyed) (gone ??= []).Add(obj);
+        if (gone is null) return;
+        foreach (var obj in gone) map.Remove(obj);
     }
 
     public static void Clear()

@@ -20,9 +20,10 @@ public class AttackIdleSpotUnlocker : Component
     public Vector3Int CellPosition => cellTransform?.position ?? default;
 
     private readonly ScopedKey key = new(SaveKeys.WorkSpotOpen);
+    private readonly GridScopeLookup scope = new();
 
     /// <summary>Whether the spot is open, under its island's scope and its cell.</summary>
-    public string SaveKey => key.For(saveScope ?? GridBehaviour.ScopeOf(this), CellPosition.X, CellPosition.Z);
+    public string SaveKey => key.For(saveScope ?? scope.For(this), CellPosition.X, CellPosition.Z);
 
     public bool Unlockeable
     {

@@ -28,9 +28,10 @@ public class TurretConstruction : Component, IUnlockable
 
     private Action? storeHandler;
     private readonly ScopedKey key = new(SaveKeys.TurretStock);
+    private readonly GridScopeLookup scope = new();
 
     /// <summary>The stock's key, from the island's scope and the turret's cell.</summary>
-    public string SaveKey => key.For(GridBehaviour.ScopeOf(this), cellTransform?.X ?? 0, cellTransform?.Z ?? 0);
+    public string SaveKey => key.For(scope.For(this), cellTransform?.X ?? 0, cellTransform?.Z ?? 0);
 
     public void SetLock() => Close();
 

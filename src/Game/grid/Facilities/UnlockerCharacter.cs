@@ -19,11 +19,12 @@ public class UnlockerCharacter : Component
     public SaveScope? saveScope;
 
     private readonly ScopedKey key = new(SaveKeys.SurvivorArrived);
+    private readonly GridScopeLookup scope = new();
 
     public Vector3Int TargetPosition { get => targetPosition; set => targetPosition = value; }
 
     /// <summary>Whether the survivor reached its spot, under its island's scope and the spot's cell.</summary>
-    public string SaveKey => key.For(saveScope ?? GridBehaviour.ScopeOf(this), targetPosition.X, targetPosition.Z);
+    public string SaveKey => key.For(saveScope ?? scope.For(this), targetPosition.X, targetPosition.Z);
 
     public bool IsUnlockSpot
     {

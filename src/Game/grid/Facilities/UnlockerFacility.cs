@@ -60,6 +60,7 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
     private const float BurstLifetime = 2f;
 
     private readonly ScopedKey key = new(SaveKeys.FacilityCost);
+    private readonly GridScopeLookup scope = new();
 
     public override int CameraOrder { get => cameraOrderUnlock; set => cameraOrderUnlock = value; }
 
@@ -79,7 +80,7 @@ public class UnlockerFacility : UnlockerBehaviour, IBuyable
         get
         {
             var place = CellTransform?.position ?? default;
-            return key.For(GridBehaviour.ScopeOf(this), place.X, place.Z);
+            return key.For(scope.For(this), place.X, place.Z);
         }
     }
 

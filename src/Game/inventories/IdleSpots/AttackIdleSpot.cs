@@ -36,6 +36,8 @@ public class AttackIdleSpot : Component, IKillShareTaker
     public void TakeKillShare(Currency? currency, int dropCount)
     {
         if (stock is null) return;
+        // A victim that drops two currencies offers a share of each: the stock takes only its own.
+        if (currency is not null && stock.currency is not null && !ReferenceEquals(currency, stock.currency)) return;
         stock.AddStock(KillShare(dropCount));
     }
 

@@ -81,7 +81,7 @@ public class SleepIdleSpot : Component, IUnlockable
     {
         cellTransform = GetComponent<CellTransform>();
         hireable = GetComponent<Hireable>();
-        if (hireable is not null) hireable.SetSaveKey(HireKey(saveScope ?? GridBehaviour.ScopeOf(this), cellTransform?.position ?? default));
+        if (hireable is not null) hireable.SetSaveKey(HireKey(saveScope ?? GridBehaviour.GridOf(this)?.Scope ?? SaveScope.Unnamed, cellTransform?.position ?? default));
         triggerScreenUI = GetComponentInChildren<TriggerScreenUI>(includeInactive: true);
         enter = () => OnEnterTrigger?.Invoke(this);
         exit = () => OnExitTrigger?.Invoke(this);
