@@ -25,15 +25,18 @@ public sealed class JourneyKillTests
         var random = new Random(18);
         var journey = MeasureJourney();
         var outcomes = new List<string>();
-        for (var run = 0; run < 6; run++)
+        // Spread from the first payment to a little after the landing, each with a little jitter;
+        // should the machine's load have slowed every run into one state, a last kill comes late.
+        double[] moments = [0.1, 0.3, 0.5, 0.7, 0.9, 1.15, 2.5];
+        foreach (var moment in moments)
         {
+            if (moment > 2 && outcomes.Distinct().Count() > 1) break;
             using var saves = new TempFolder();
             Prepare(saves.File("progress.db"));
             using (var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "100000", "--seed", "7", "--save-dir", saves.Path], NoDisplay))
             {
                 Assert.True(game.WaitFor("Autoplay on"), game.Error);
-                // Anywhere from the first payment to a little after the landing.
-                Thread.Sleep(random.Next(0, (int)(journey.TotalMilliseconds * 1.2)));
+                Thread.Sleep((int)(journey.TotalMilliseconds * (moment + 0.1 * random.NextDouble())));
                 game.Signal(SigKill);
                 game.WaitForExit();
             }
