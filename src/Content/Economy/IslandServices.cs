@@ -29,7 +29,7 @@ public static class IslandServices
             e.anyBuyInterstitialAd = assets.Adverts.AfterPurchase;
             e.triggerAdOnLevelUp = true;
             e.levelUpInterstitialAd = assets.Adverts.AfterLevelUp;
-            e.tutorialIsDone = () => TutorialGate.IsTutorialDone(assets);
+            e.tutorial = assets.Tutorial.Tutorial;
         });
         new SceneObject("Sound Cues").AddComponent<SoundCues>(c =>
         {

@@ -34,7 +34,6 @@ public static class IslandHud
         IslandExperienceBar.Build(root.Transform, assets);
         LevelPanels.Build(root.Transform, assets);
         PowerUps.PowerUpHud.Build(root.Transform, assets);
-        ResourcePopView.Build(root.Transform);
         TradePunchView.Build(root.Transform);
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.
@@ -60,7 +59,7 @@ public static class IslandHud
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + 20f);
+            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + ResourcePopView.Height + 30f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
         // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
@@ -68,6 +67,7 @@ public static class IslandHud
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
         CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
+        ResourcePopView.Build(column.Transform);
     }
 
     private static RectTransform[] HudAreas(Transform hud)

@@ -1,6 +1,7 @@
 using Engine;
 using Grid;
 using Monetizations;
+using Tutorials;
 
 namespace Gravemoth;
 
@@ -26,8 +27,8 @@ public sealed class MonetizationEvents : Component
 
     public InterstitialAd? levelUpInterstitialAd;
 
-    /// <summary>Whether the tutorial is done; purchases show nothing until it is. None: there is no tutorial to wait for.</summary>
-    public Func<bool>? tutorialIsDone;
+    /// <summary>Purchases show nothing until this tutorial is done. None: there is no tutorial to wait for.</summary>
+    public Tutorial? tutorial;
 
     private UnlockerFacility.FacilityEvent? onBuy;
     private Action? onLevelUp;
@@ -44,7 +45,7 @@ public sealed class MonetizationEvents : Component
     public static event Action? OnRISClicked;
 #pragma warning restore CS0067, CS0414
 
-    public bool IsTutorialDone => tutorialIsDone?.Invoke() ?? true;
+    public bool IsTutorialDone => tutorial?.IsDone ?? true;
 
     protected override void OnCreate()
     {

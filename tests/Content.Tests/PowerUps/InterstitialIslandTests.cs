@@ -68,7 +68,8 @@ public sealed class InterstitialIslandTests
         Network(island).Close();
         island.Game.RunSeconds(1f);
 
-        // The tutorial stand-in is done now (the player levelled up), but the cooldown holds.
+        island.Assets.Tutorial.Tutorial.Skip();
+        // The tutorial is done now, but the cooldown holds.
         Buy(island, Turret(island, 2, 6));
         Assert.Null(Network(island).Showing);
         island.Game.RunSeconds(30f);
@@ -78,17 +79,17 @@ public sealed class InterstitialIslandTests
     [Fact]
     public void A_facility_bought_before_the_tutorial_is_done_shows_nothing_and_one_bought_after_it_does()
     {
-        using var island = new IslandOnePlay();
+        using var island = new IslandOnePlay(tutorial: true);
         MinutesOfPlayPassed(island);
-        Assert.False(TutorialGate.IsTutorialDone(island.Assets));
+        Assert.False(island.Assets.Tutorial.IsDone);
         Buy(island, Turret(island, 2, 6));
         Assert.Null(Network(island).Showing);
 
         LevelUp(island);
         Network(island).Close();
         island.Game.RunSeconds(1f);
+        island.Assets.Tutorial.Tutorial.Skip();
         MinutesOfPlayPassed(island);
-        Assert.True(TutorialGate.IsTutorialDone(island.Assets));
         Buy(island, Turret(island, 6, 2));
 
         Assert.Equal(AdvertAssets.AfterPurchasePlacement, Network(island).Showing?.Placement);
