@@ -24,6 +24,7 @@ public sealed class GameAssets
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
+        Tutorial = new Guide.TutorialAssets();
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -55,4 +56,7 @@ public sealed class GameAssets
 
     /// <summary>The island level's scenes, the captain's prices, the missiles and the nuke's advert.</summary>
     public Journey.JourneyAssets Journey { get; }
+
+    /// <summary>The first island's tutorial and its steps.</summary>
+    public Guide.TutorialAssets Tutorial { get; }
 }
