@@ -57,7 +57,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "boat to island 2", "boat to island 3"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "boat to island 3"];
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
     public int IslandReached => (islandLevel?.Level ?? 0) + 1;
