@@ -72,6 +72,8 @@ public static class IslandScreens
         FlowText.Line(banner.Transform, "Title", TapTitle, 22f, 52f, true, Color.White);
         FlowText.Line(banner.Transform, "Hint", TapHint, -36f, 24f, false, Palette.Bone, 580f);
         banner.SceneObject.SetActive(false);
+        // The banner sits over the far rows of land: their prices give way to it until the first tap.
+        canvas.SceneObject.GetComponent<Presentation.LabelLayout>()?.GiveWayTo(banner);
         return root.SceneObject.AddComponent<TapToPlay>();
     }
 

@@ -87,4 +87,26 @@ public sealed class LabelLayoutTests
         Assert.Equal(0f, settled);
         Assert.Equal(1f, card.Shown);
     }
+
+    [Fact]
+    public void The_far_rows_prices_give_way_to_the_tap_to_play_banner_until_the_first_tap()
+    {
+        using var island = new IslandOnePlay();
+        island.Game.RunSeconds(0.5f);
+        var camera = Camera.Main!;
+        var tap = island.Game.World.FindFirst<Gravemoth.TapToPlay>()!;
+        var banner = RectTransform.Of(tap.Transform.Find("Banner")!.SceneObject)!;
+        var bannerRect = OnScreen(camera, banner, overlay: true, island.Game.World);
+        List<ScreenLabel> UnderBanner() => [.. island.Game.World.FindAll<ScreenLabel>()
+            .Where(l => !l.isCard && Overlap(OnScreen(camera, RectTransform.Of(l.SceneObject)!, overlay: false, island.Game.World), bannerRect))];
+
+        Assert.True(tap.waitingForTap);
+        var under = UnderBanner();
+        Assert.NotEmpty(under);
+        Assert.All(under, l => Assert.Equal(0f, l.Shown));
+
+        tap.Tap();
+        island.Game.RunSeconds(0.5f);
+        Assert.Contains(UnderBanner(), l => l.Shown > 0f);
+    }
 }
