@@ -17,6 +17,7 @@ public static class Program
             return ExitCodes.Usage;
         }
         if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
+        if (options.PrintAnalytics) return AnalyticsCommand.Print(options.SaveDirectory, Console.Out, Console.Error);
         return new GameHost(options).Run();
     }
 

@@ -24,6 +24,7 @@ public sealed class GameAssets
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
+        Analytics = new Analytics.AnalyticsAssets(this);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -55,4 +56,7 @@ public sealed class GameAssets
 
     /// <summary>The island level's scenes, the captain's prices, the missiles and the nuke's advert.</summary>
     public Journey.JourneyAssets Journey { get; }
+
+    /// <summary>The KPI pipeline's milestones and what it reports.</summary>
+    public Analytics.AnalyticsAssets Analytics { get; }
 }

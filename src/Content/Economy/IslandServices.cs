@@ -18,6 +18,7 @@ public static class IslandServices
         settings.Apply();
         // The first island's anchor lives on; the next island's copy removes itself.
         new SceneObject(AdvertsName).AddComponent<MonetizationAnchor>(a => a.monetization = assets.Adverts.Monetization);
+        Analytics.KpiServices.Build(assets);
         new SceneObject("Sound Cues").AddComponent<SoundCues>(c =>
         {
             c.audio = assets.Audio;
