@@ -5,5 +5,10 @@ namespace Gravemoth.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Gravemoth.Benchmarks -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet bench/Gravemoth.Benchmarks/bin/Release/net10.0/Gravemoth.Benchmarks.dll --crowd-profile 1000 6000
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--crowd-profile") CrowdProfileRun.Run(args);
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -179,7 +179,7 @@ public sealed class GameHost
     private int Play(World world, string saveDirectory, DesktopHost? window, QuitSignals signals)
     {
         var scene = world.Scenes.ActiveSceneName;
-        if (window is not null) world.InputSource = window.Input;
+        if (window is not null) world.InputSource = options.RandomInput is { } restless ? new RandomInput(window.Input, restless, () => world.Time.TimeScale == 0f) : window.Input;
         if (options.DeveloperTools) GameContent.InstallDeveloperTools(world);
         using var autoplay = options.Autoplay ? GameContent.InstallAutoplay(world) : null;
 

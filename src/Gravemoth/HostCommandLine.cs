@@ -34,18 +34,20 @@ public sealed class HostCommandLine
     private readonly Option<bool> analytics = new("--analytics") { Description = "Print the analytics the save folder recorded, as CSV (time, kind, name, value), and exit" };
     private readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and exit", HelpName = "PATH", Hidden = true };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
+    private readonly Option<int?> randomInput = PositiveInt("--random-input", "SEED", "Lay a random player, drawn from SEED, over the window's input (the memory benchmark)", int.MaxValue);
 
     public HostCommandLine(IReadOnlyList<string> sceneNames, string? defaultScene = null)
     {
         this.sceneNames = sceneNames;
         scene.Description = $"Scene to start in: {string.Join(", ", sceneNames)}" + (defaultScene is null ? "" : $" (default {defaultScene})");
         benchFrames.Hidden = true;
+        randomInput.Hidden = true;
         root = new RootCommand("Gravemoth: an idle island of zombies, built a coin at a time.");
         version = root.Options.OfType<VersionOption>().Single();
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, autoplay, analytics, ads, benchFrames, writeIcon,
+                     scene, resetProgress, developer, autoplay, analytics, ads, benchFrames, writeIcon, randomInput,
                  })
         {
             root.Options.Add(option);
@@ -93,6 +95,7 @@ public sealed class HostCommandLine
             PrintAnalytics = result.GetValue(analytics),
             BenchFrames = result.GetValue(benchFrames),
             IconPath = result.GetValue(writeIcon),
+            RandomInput = result.GetValue(randomInput),
         };
 
         if (result.GetValue(ads) is { } fill)
@@ -110,6 +113,7 @@ public sealed class HostCommandLine
             if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes PNG files; '{shot}' does not end in .png", error);
         }
         if (options.BenchFrames is not null && options.Headless) return Fail("--bench-frames times the window; it cannot be used with --headless", error);
+        if (options.RandomInput is not null && options.Headless) return Fail("--random-input plays in the window; it cannot be used with --headless", error);
         return CommandLineOutcome.Run(options);
     }
 

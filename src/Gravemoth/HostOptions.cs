@@ -45,4 +45,7 @@ public sealed record HostOptions
 
     /// <summary>Frames to time after the warm-up; the host then prints the frame-time figures and quits.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>Seed of the restless random player laid over the window's input (the memory benchmark); null for none.</summary>
+    public int? RandomInput { get; init; }
 }

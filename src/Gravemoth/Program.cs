@@ -7,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before the streams are first touched, so a terminal's console is the one they write to.
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         StandardStreams.Guard();
         var commandLine = new HostCommandLine(GameContent.SceneNames, GameContent.DefaultScene);
         var outcome = commandLine.Read(args, Console.Out, Console.Error);
@@ -14,6 +16,7 @@ public static class Program
         if (ShippedFiles.IsPublishedBuild && ShippedFiles.Problem(AppContext.BaseDirectory) is { } incomplete)
         {
             Console.Error.WriteLine($"gravemoth: {incomplete}");
+            if (OperatingSystem.IsWindows() && !WindowsConsole.Attached) WindowsConsole.ShowProblem($"Gravemoth cannot start: {incomplete}.");
             return ExitCodes.Usage;
         }
         if (options.IconPath is { } iconPath) return WriteIcon(iconPath);

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Gravemoth.App;
 
-/// <summary>Where the save store and the log live: the command line's folder, else $XDG_DATA_HOME/gravemoth, else $HOME/.local/share/gravemoth.</summary>
+/// <summary>Where the save store and the log live: the command line's folder, else $XDG_DATA_HOME/gravemoth, else $HOME/.local/share/gravemoth (on Windows %LOCALAPPDATA%\Gravemoth).</summary>
 public static class SaveLocation
 {
     public const string StoreFileName = "progress.db";
@@ -18,7 +18,8 @@ public static class SaveLocation
     {
         if (fromCommandLine is not null) return "Move it out of the way, or name another folder with --save-dir DIR.";
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var variable = !string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome) ? "XDG_DATA_HOME" : "HOME";
+        var variable = OperatingSystem.IsWindows() ? "LOCALAPPDATA"
+            : !string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome) ? "XDG_DATA_HOME" : "HOME";
         return $"Set {variable} to a folder that can be written, or name one with --save-dir DIR.";
     }
 

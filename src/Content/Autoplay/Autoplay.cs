@@ -20,15 +20,19 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers()];
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
+        new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers()];
 
     public static Autoplay Install(World world)
     {
         var assets = GameAssets.Current;
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
-        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water);
-        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, Sources(assets));
+        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Progression.IslandLevel);
+        var sources = Sources(assets);
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources);
+        foreach (var source in sources)
+            if (source is TurretUpgradeOffers upgrades) upgrades.Pilot = pilot;
         world.Systems.Add(pilot);
         Log.Info("Autoplay on: the survivor plays by itself");
         return new Autoplay(pilot, record);

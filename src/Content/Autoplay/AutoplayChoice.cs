@@ -4,15 +4,19 @@ namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
 /// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
-/// dealt with first (it would follow anyway), then whatever pays (a stock to empty, bones to
-/// trade), then the cheapest facility the purse covers (it will earn), then the cheapest other
-/// purchase; with nothing affordable it goes looking for zombies, the one income that needs no
-/// building.
+/// dealt with first (it would follow anyway), then a paid boat (the journey goes on), then
+/// whatever pays (a stock to empty, bones to trade), then the cheapest facility the purse covers
+/// (it will earn), then the captain's price, paid in instalments, then the cheapest other
+/// purchase, then an advert's gift (a hire, a nuke), then a turret's upgrade; with nothing
+/// affordable it goes looking for zombies, the one income that needs no building.
 /// </summary>
 public static class AutoplayChoice
 {
     /// <summary>A zombie nearer than this is fought before anything else.</summary>
     public const float CloseThreat = 4f;
+
+    /// <summary>Coins worth a walk to the boat to pay them in (all of its price when less is left).</summary>
+    public const int BoatInstalment = 40;
 
     /// <summary>Bones worth a walk to the trader.</summary>
     public const int BonesWorthTrading = 5;
@@ -21,6 +25,8 @@ public static class AutoplayChoice
     public static int Choose(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, int bones)
     {
         var best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Sail);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Collect);
         if (best >= 0) return best;
@@ -31,7 +37,14 @@ public static class AutoplayChoice
         }
         best = CheapestAffordable(offers, player, coins, AutoplayTask.Build);
         if (best >= 0) return best;
+        // Once the captain takes payment, coins go to the boat until it is paid.
+        best = Nearest(offers, player, AutoplayTask.PayBoat);
+        if (best >= 0) return coins >= Math.Min(offers[best].Price, BoatInstalment) ? best : Nearest(offers, player, AutoplayTask.Fight);
         best = CheapestAffordable(offers, player, coins, AutoplayTask.Buy);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Advert);
+        if (best >= 0) return best;
+        best = CheapestAffordable(offers, player, coins, AutoplayTask.Upgrade);
         if (best >= 0) return best;
         return Nearest(offers, player, AutoplayTask.Fight);
     }

@@ -20,8 +20,12 @@ public sealed class AutoplayRecord : IDisposable
 
     private readonly DeathType? water;
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water)
+    private readonly Upgrade? islandLevel;
+
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water, Upgrade? islandLevel = null)
     {
+        this.islandLevel = islandLevel;
+        if (islandLevel is not null) islandLevel.OnUpdateLevel += OnIslandLevel;
         this.water = water;
         this.world = world;
         this.coins = coins;
@@ -33,6 +37,7 @@ public sealed class AutoplayRecord : IDisposable
         Health.OnAnyDeath += OnDeath;
         UnlockerFacility.OnAnyBuy += OnBuyFacility;
         Log.MessageLogged += OnLogged;
+        CaptainCurrency.OnAnyBoughtBoat += OnBoatPaid;
         LandOwnedAtStart = CountOwnedLand(world);
     }
 
@@ -49,7 +54,10 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "boat to island 2", "boat to island 3"];
+
+    /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
+    public int IslandReached => (islandLevel?.Level ?? 0) + 1;
 
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }
@@ -72,7 +80,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; errors logged {ErrorsLogged}");
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: island {IslandReached} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; errors logged {ErrorsLogged}");
 
     /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
     public const float WarmUpSeconds = 60f;
@@ -103,7 +111,7 @@ public sealed class AutoplayRecord : IDisposable
         var table = new StringBuilder("Pacing (game-clock seconds):");
         foreach (var moment in Moments)
         {
-            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-16}");
+            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-18}");
             table.Append(TimeOf(moment) is { } t ? t.ToString("F1", CultureInfo.InvariantCulture) : "not reached");
         }
         return table.ToString();
@@ -113,12 +121,16 @@ public sealed class AutoplayRecord : IDisposable
     {
         coins.OnUpdateCurrency -= OnCoins;
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
+        if (islandLevel is not null) islandLevel.OnUpdateLevel -= OnIslandLevel;
         BuyableLand.OnBuyLand -= OnBuyLand;
         TraderCurrency.OnAnyTraderCurrency -= OnTrade;
         Health.OnAnyDeath -= OnDeath;
         UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
+        CaptainCurrency.OnAnyBoughtBoat -= OnBoatPaid;
     }
+
+    private void OnBoatPaid() => Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
 
     private void OnCoins(int oldValue, int newValue)
     {
@@ -128,7 +140,14 @@ public sealed class AutoplayRecord : IDisposable
 
     private void OnPlayerLevel(int oldLevel, int newLevel)
     {
+        Log.Info($"Autoplay: player level {newLevel} at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
         if (newLevel > oldLevel) Mark("first level-up");
+    }
+
+    private void OnIslandLevel(int oldLevel, int newLevel)
+    {
+        Log.Info($"Autoplay: the boat leaves for island {newLevel + 1} at {world.Time.GameTime:F0} s");
+        if (newLevel > oldLevel && newLevel is 1 or 2) Mark("boat to island " + (newLevel + 1));
     }
 
     private void OnBuyLand(BuyableLand land)

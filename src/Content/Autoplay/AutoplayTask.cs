@@ -17,4 +17,16 @@ public enum AutoplayTask
 
     /// <summary>Walk up to a zombie and let the weapon swing.</summary>
     Fight,
+
+    /// <summary>Pay into the captain's price: what the island is played for, saved up for before any more land.</summary>
+    PayBoat,
+
+    /// <summary>Walk to the paid boat's captain and confirm the journey.</summary>
+    Sail,
+
+    /// <summary>Buy a facility's upgrade: for coins that no land or facility on offer wants.</summary>
+    Upgrade,
+
+    /// <summary>Walk into a zone whose card offers something for an advert (a hire, a nuke) and take it.</summary>
+    Advert,
 }

@@ -21,7 +21,8 @@ internal static class DebugPanelBuilder
         var clear = DevUi.Button(panel.Transform, "Erase progress", new Vector2(0.5f, 1f), new Vector2(0f, -284f), size);
 
         var confirmation = DevUi.Inset("Confirmation", panel.Transform, 0f, 0f, 0f, 0f);
-        DevUi.Fill(confirmation, new Color(0.1f, 0.05f, 0.05f, 0.97f));
+        // Opaque: the question hides the buttons it stands in front of.
+        DevUi.Fill(confirmation, new Color(0.1f, 0.05f, 0.05f, 1f));
         var question = DevUi.Label(DevUi.Pinned("Question", confirmation.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(330f, 60f)), "", 22f, UIAlignment.MiddleCenter);
         var yes = DevUi.Button(confirmation.Transform, "Yes", new Vector2(0.5f, 0.5f), new Vector2(-70f, -40f), new Vector2(120f, 48f));
         var no = DevUi.Button(confirmation.Transform, "No", new Vector2(0.5f, 0.5f), new Vector2(70f, -40f), new Vector2(120f, 48f));

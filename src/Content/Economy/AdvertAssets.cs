@@ -21,8 +21,8 @@ public sealed class AdvertAssets
             m.logAds = true;
         });
         DoubleCoinsTimer = DataAsset.Create<CooldownTimer>("DoubleCoinsTimer", t => t.maxTime = DoubleCoinsCooldown);
-        SellAllBones = Placement(SellAllPlacement, "Every bone sold at twice the trader's rate");
-        DoubleCoins = Placement(DoubleCoinsPlacement, "Your coins doubled");
+        SellAllBones = Placement(SellAllPlacement, "Sell every bone", "Every bone you carry sold at twice the trader's rate");
+        DoubleCoins = Placement(DoubleCoinsPlacement, "Double your coins", "As many coins again as you hold");
         DoubleCoins.timer = DoubleCoinsTimer;
         DoubleCoins.timersToResetOnEndAd = [DoubleCoinsTimer];
     }
@@ -37,12 +37,13 @@ public sealed class AdvertAssets
 
     public CooldownTimer DoubleCoinsTimer { get; }
 
-    private RewardVideoAd Placement(string name, string reward)
+    private RewardVideoAd Placement(string name, string title, string reward)
     {
         var ad = DataAsset.Create<RewardVideoAd>(name, a =>
         {
             a.monetization = Monetization;
             a.pauseGameOnAd = true;
+            a.title = title;
             a.rewardDescription = reward;
         });
         Monetization.ads.Add(ad);

@@ -6,8 +6,8 @@ using Monetizations;
 namespace Gravemoth.Content.Economy;
 
 /// <summary>
-/// The local advert network's card: while an advert shows it covers the screen with the
-/// placement's name, what it gives, the countdown and the close button; when an advert fails to
+/// The local advert network's card: while an advert shows it covers the whole screen with the
+/// placement's title, what it gives, a tip about the game, the countdown and the close button; when an advert fails to
 /// show, a short message says so. It runs on unscaled time, over a paused game.
 /// </summary>
 public sealed class AdvertCard : Component
@@ -16,6 +16,10 @@ public sealed class AdvertCard : Component
     public const string CloseLabel = "Close";
     public const string ForfeitLabel = "Close without the reward";
     public const string CollectLabel = "Collect the reward";
+    public const string RewardHeading = "Watch to the end for:";
+
+    /// <summary>The title of a card whose placement has no words of its own (an interstitial).</summary>
+    public const string PlainTitle = "A short advert";
 
     /// <summary>Unscaled seconds the failure message stays up.</summary>
     public const float MessageSeconds = 3f;
@@ -30,6 +34,15 @@ public sealed class AdvertCard : Component
 
     public Text? closeLabel;
 
+    public Image? closeFace;
+
+    public Text? tipText;
+
+    /// <summary>The close button's colours: plain while closing gives nothing, the reward's once it gives the reward.</summary>
+    public Color plainColour = Color.Gray;
+
+    public Color rewardColour = Color.White;
+
     public SceneObject? message;
 
     private LocalAdNetwork? network;
@@ -37,6 +50,7 @@ public sealed class AdvertCard : Component
     private int shownSecond = int.MinValue;
     private bool shownEnded;
     private float messageUntil = -1f;
+    private int cardsShown;
     private Action<AdNotice>? onNotice;
 
     public LocalAdShowing? Showing => shown;
@@ -79,12 +93,13 @@ public sealed class AdvertCard : Component
         shownSecond = int.MinValue;
         if (panel.IsAlive()) panel.SetActive(showing is not null);
         if (showing is null) return;
-        if (placementText is not null) placementText.Value = showing.Placement;
+        var ad = Monetization.LastAd;
+        var known = ad is not null && ad.Name == showing.Placement;
+        // The player's words, never the placement's name in the code.
+        if (placementText is not null) placementText.Value = known && ad!.title.Length > 0 ? ad.title : PlainTitle;
         if (rewardText is not null)
-        {
-            var ad = Monetization.LastAd;
-            rewardText.Value = showing.Kind == AdKind.RewardedVideo && ad is not null && ad.Name == showing.Placement ? ad.rewardDescription : "";
-        }
+            rewardText.Value = showing.Kind == AdKind.RewardedVideo && known && ad!.rewardDescription.Length > 0 ? RewardHeading + "\n" + ad.rewardDescription : "";
+        if (tipText is not null) tipText.Value = AdvertTips.All[cardsShown++ % AdvertTips.All.Length];
     }
 
     private void Count(LocalAdShowing showing)
@@ -98,6 +113,8 @@ public sealed class AdvertCard : Component
             countdownText.Value = showing.CountdownEnded ? (rewarded ? "Reward earned!" : "") : (rewarded ? "Reward in " : "Closes in ") + second.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (closeLabel is not null)
             closeLabel.Value = showing.CountdownEnded ? (rewarded ? CollectLabel : CloseLabel) : (rewarded ? ForfeitLabel : CloseLabel);
+        // Only the button that gives the reward wears the reward's colour.
+        if (closeFace is not null) closeFace.Color = rewarded && showing.CountdownEnded ? rewardColour : plainColour;
     }
 
     private void OnNotice(AdNotice notice)

@@ -8,28 +8,36 @@ namespace Gravemoth.Content.Economy;
 /// <summary>Builds the advert card over the whole screen canvas, and the failure message at the top.</summary>
 public static class AdvertCardView
 {
-    private static readonly Vector2 CardSize = new(560f, 460f);
+    /// <summary>The card's margin inside the screen: it covers the whole of it.</summary>
+    private const float Margin = 24f;
 
     /// <summary>Built last on the canvas: the card draws over, and takes the touches before, everything else.</summary>
     public static AdvertCard Build(Transform canvas)
     {
         var root = RectTransform.Create("Advert", canvas, r => r.FillParent());
         var panel = RectTransform.Create("Card Backdrop", root.Transform, r => r.FillParent());
-        panel.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 0.92f));
-        var card = RectTransform.Create("Card", panel.Transform, r => r.SizeDelta = CardSize);
+        // Opaque: the game behind is paused, and nothing of it shows through.
+        panel.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.03f, 0.06f, 1f));
+        var card = RectTransform.Create("Card", panel.Transform, r =>
+        {
+            r.FillParent();
+            r.OffsetMin = new Vector2(Margin, Margin);
+            r.OffsetMax = new Vector2(-Margin, -Margin);
+        });
         card.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
 
-        Label(card.Transform, "Kind", "ADVERT", 24f, 180f, Palette.Coin);
-        var placement = Label(card.Transform, "Placement", "", 44f, 120f, Color.White);
-        var reward = Label(card.Transform, "Reward", "", 30f, 50f, Palette.Bone);
-        var countdown = Label(card.Transform, "Countdown", "", 56f, -40f, Color.White);
+        Label(card.Transform, "Kind", "ADVERT", 24f, 230f, Palette.Coin);
+        var placement = Label(card.Transform, "Placement", "", 48f, 170f, Color.White);
+        var reward = Label(card.Transform, "Reward", "", 30f, 80f, Palette.Coin, lines: 2);
+        var countdown = Label(card.Transform, "Countdown", "", 56f, -20f, Color.White);
+        var tip = Label(card.Transform, "Tip", "", 24f, -95f, Palette.Bone, lines: 2);
 
         var close = RectTransform.Create("Close", card.Transform, r =>
         {
-            r.AnchoredPosition = new Vector2(0f, -160f);
+            r.AnchoredPosition = new Vector2(0f, -190f);
             r.SizeDelta = new Vector2(440f, 76f);
         });
-        close.SceneObject.AddComponent<Image>(i => i.Color = Palette.OwnedLand);
+        var face = close.SceneObject.AddComponent<Image>(i => i.Color = PlainColour);
         var closeLabel = RectTransform.Create("Label", close.Transform, r => r.FillParent()).SceneObject.AddComponent<Text>(t =>
         {
             t.FontSize = 30f;
@@ -63,13 +71,20 @@ public static class AdvertCardView
             c.rewardText = reward;
             c.countdownText = countdown;
             c.closeLabel = closeLabel;
+            c.closeFace = face;
+            c.tipText = tip;
+            c.plainColour = PlainColour;
+            // The reward's colour: the coin gold the rewards are counted in.
+            c.rewardColour = Color.Hex("#C9961A");
             c.message = message.SceneObject;
         });
         button.OnClick.AddListener(view, v => v.Close());
         return view;
     }
 
-    private static Text Label(Transform parent, string name, string value, float size, float y, Color colour, bool stretch = false) =>
+    private static readonly Color PlainColour = Color.Hex("#4A5568");
+
+    private static Text Label(Transform parent, string name, string value, float size, float y, Color colour, bool stretch = false, int lines = 1) =>
         RectTransform.Create(name, parent, r =>
         {
             if (stretch)
@@ -80,7 +95,7 @@ public static class AdvertCardView
             r.AnchorMin = new Vector2(0f, 0.5f);
             r.AnchorMax = new Vector2(1f, 0.5f);
             r.AnchoredPosition = new Vector2(0f, y);
-            r.SizeDelta = new Vector2(-40f, size * 1.6f);
+            r.SizeDelta = new Vector2(-40f, size * 1.6f * lines);
         }).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = value;

@@ -24,6 +24,9 @@ public sealed class AdvertStandZone : Component
     /// <summary>What the button says while an advert is ready.</summary>
     public string offer = "";
 
+    /// <summary>False where no advert ever comes: the pad offers nothing.</summary>
+    public bool offered = true;
+
     private int inside;
     private bool? shownReady;
 
@@ -65,6 +68,7 @@ public sealed class AdvertStandZone : Component
     private void ShowPrompt(bool shown)
     {
         shownReady = null;
+        if (!offered) shown = false;
         if (prompt.IsAlive()) prompt.SetActive(shown);
     }
 }

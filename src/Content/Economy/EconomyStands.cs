@@ -167,6 +167,7 @@ public static class EconomyStands
             z.prompt = prompt;
             z.label = label;
             z.offer = offer;
+            z.offered = AdvertOffers.Come;
         });
         button.OnClick.AddListener(zone, z => z.Watch());
         button.OnClick.AddListener(GameAssets.Current.Audio.Manager, m => m.PlayButton());

@@ -10,12 +10,17 @@ public static class IslandServices
 {
     public const string AdvertsName = "Adverts";
 
-    public static void Build(GameAssets assets)
+    /// <summary>The player's saved settings (volumes, sound, fullscreen), in effect from the scene's first frame: the splash's too.</summary>
+    public static void ApplySettings(GameAssets assets)
     {
-        // The player's saved settings, in effect from the first frame.
         var settings = GameSettings.Of(World.Current);
         settings.Effects = assets.Audio.Effects;
         settings.Apply();
+    }
+
+    public static void Build(GameAssets assets)
+    {
+        ApplySettings(assets);
         // The first island's anchor lives on; the next island's copy removes itself.
         new SceneObject(AdvertsName).AddComponent<MonetizationAnchor>(a => a.monetization = assets.Adverts.Monetization);
         Analytics.KpiServices.Build(assets);

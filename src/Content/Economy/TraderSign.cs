@@ -32,6 +32,7 @@ public static class TraderSign
         root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         RectTransform.Of(root).SizeDelta = CardSize;
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        Presentation.ScreenLabel.AddTo(root, isCard: false);
         root.AddComponent<Image>(i =>
         {
             i.Color = Palette.Panel;

@@ -29,6 +29,7 @@ public static class FacilityCard
             i.Color = Palette.MenuCard.WithAlpha(0.9f);
             i.RaycastTarget = false;
         });
+        Presentation.ScreenLabel.AddTo(card.SceneObject, isCard: true);
         // Closed until the player first walks into the zone.
         card.SceneObject.SetActive(false);
         Line(card.Transform, "Title", title, 34f, top: 0f, bottom: 0.55f);

@@ -29,9 +29,7 @@ public static class SplashScene
     {
         var assets = GameAssets.Current;
         // The saved settings hold from the first picture: a player who chose fullscreen sees the splash fullscreen.
-        var settings = GameSettings.Of(world);
-        settings.Effects = assets.Audio.Effects;
-        settings.Apply();
+        Economy.IslandServices.ApplySettings(assets);
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.ClearColor = Palette.MenuCard);
 
         var root = new SceneObject("Splash Canvas");

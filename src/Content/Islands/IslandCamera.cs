@@ -28,7 +28,8 @@ public static class IslandCamera
     }
 
     /// <summary>The player camera: it follows <paramref name="target"/> at the offset and looks at it.</summary>
-    public static VirtualCamera BuildPlayerCamera(Transform? target)
+    /// <param name="islandHalfWidth">Half the island's width, sand included: a screen held upright still shows it across; 0 for no such care.</param>
+    public static VirtualCamera BuildPlayerCamera(Transform? target, float islandHalfWidth = 0f)
     {
         var obj = new SceneObject("Player Camera");
         obj.Transform.SetPositionAndRotation(FollowOffset, MathX.LookRotation(-FollowOffset));
@@ -48,6 +49,7 @@ public static class IslandCamera
             f.virtualCamera = camera;
             f.landscapeOffset = FollowOffset;
             f.landscapeFieldOfView = FieldOfView;
+            f.keptHalfWidth = islandHalfWidth;
         });
         return camera;
     }

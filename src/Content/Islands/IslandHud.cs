@@ -34,7 +34,15 @@ public static class IslandHud
         IslandExperienceBar.Build(root.Transform, assets);
         ResourcePopView.Build(root.Transform);
         TradePunchView.Build(root.Transform);
-        RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
+        // The stick's hint at the foot of the screen makes way for a stand's offer there.
+        foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
+        // World labels give way to the counters, the experience bar and a stand's offer.
+        root.AddComponent<Presentation.LabelLayout>(l =>
+        {
+            l.hudAreas = HudAreas(root.Transform);
+            l.offers = prompts.Transform;
+        });
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
         Economy.AdvertCardView.Build(root.Transform);
@@ -53,9 +61,18 @@ public static class IslandHud
             r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + 20f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
-        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins);
+        // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
+        var coins = CurrencyEntry.Build(column.Transform, CoinsEntry, assets.Bank.Coins, hideWhenEmpty: false);
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
         CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
+    }
+
+    private static RectTransform[] HudAreas(Transform hud)
+    {
+        var areas = new List<RectTransform>();
+        foreach (var name in new[] { "Currencies", "Experience" })
+            if (hud.Find(name) is { } part && RectTransform.Of(part.SceneObject) is { } rect) areas.Add(rect);
+        return [.. areas];
     }
 }

@@ -34,7 +34,7 @@ public static class IslandScene
             l.offsetAmount = 20f;
         });
         IslandCamera.BuildMain(island.Palette.Sea);
-        var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform);
+        var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform, island.HalfExtent + IslandSurroundings.RimWidth);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         Economy.IslandServices.Build(assets);
         // Last on the HUD, so the cover the island opens from lies over everything.

@@ -14,7 +14,7 @@ namespace Gravemoth.Content.Islands;
 public static class IslandSurroundings
 {
     private const float SeaLevel = -0.35f;
-    private const float RimWidth = 1.1f;
+    public const float RimWidth = 1.1f;
 
     public static SceneObject Build(IslandDefinition island)
     {

@@ -14,7 +14,7 @@ public static class IslandRounds
     public const int PriceStepPerRound = 1;
 
     /// <summary>The boat costs about as much as this many cells of its island's outer ring.</summary>
-    public const int BoatPriceInOuterCells = 8;
+    public const int BoatPriceInOuterCells = 4;
 
     private static readonly Dictionary<(IslandDefinition, int), RoundIsland> rounds = new();
 

@@ -22,6 +22,7 @@ public sealed class JourneyArrival : Component
         var level = islandLevel.Level;
         var round = IslandRounds.RoundAt(level);
         var store = World.Preferences;
+        Log.Info($"Journey: on {World.Scenes.ActiveSceneName}, island level {level} (round {round + 1})");
         if (round > 0 && IslandRounds.IndexAt(level) == 0 && store.GetInt(RoundsWonKey, 0) < round)
         {
             store.SetInt(RoundsWonKey, round);

@@ -22,6 +22,9 @@ public sealed class AspectFraming : Component
 
     public float portraitPullBack = 1.35f;
 
+    /// <summary>Half the width (world units) that stays in view across the screen at the followed point, however narrow the screen; 0 for none.</summary>
+    public float keptHalfWidth;
+
     private const float SquareAspect = 1f;
     private const float PhoneAspect = 9f / 16f;
 
@@ -34,7 +37,17 @@ public sealed class AspectFraming : Component
         if (aspect == framedAspect) return;
         framedAspect = aspect;
         var t = MathX.InverseLerp(SquareAspect, PhoneAspect, aspect);
-        virtualCamera.FieldOfView = MathX.Lerp(landscapeFieldOfView, portraitFieldOfView, t);
-        virtualCamera.FollowOffset = landscapeOffset * MathX.Lerp(1f, portraitPullBack, t);
+        var fieldOfView = MathX.Lerp(landscapeFieldOfView, portraitFieldOfView, t);
+        var pullBack = MathX.Lerp(1f, portraitPullBack, t);
+        // Far enough back that the width kept fits across: at distance d the view is
+        // d * tan(fov / 2) * aspect wide on each side of the followed point.
+        var distance = landscapeOffset.Length();
+        if (keptHalfWidth > 0f && distance > 0f && aspect > 0f)
+        {
+            var needed = keptHalfWidth / (MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad) * aspect * distance);
+            pullBack = MathF.Max(pullBack, needed);
+        }
+        virtualCamera.FieldOfView = fieldOfView;
+        virtualCamera.FollowOffset = landscapeOffset * pullBack;
     }
 }

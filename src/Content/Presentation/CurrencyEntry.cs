@@ -15,7 +15,7 @@ public static class CurrencyEntry
     /// <summary>World units in front of the camera where the currency's icons land.</summary>
     public const float AnchorDepth = 8f;
 
-    public static CurrencyHUD Build(Transform parent, string name, Currency currency)
+    public static CurrencyHUD Build(Transform parent, string name, Currency currency, bool hideWhenEmpty = true)
     {
         var entry = RectTransform.Create(name, parent, r => r.SizeDelta = Size);
         entry.SceneObject.AddComponent<Image>(i =>
@@ -43,10 +43,11 @@ public static class CurrencyEntry
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
             r.OffsetMin = new Vector2(70f, 0f);
-            r.OffsetMax = new Vector2(-10f, 0f);
+            r.OffsetMax = new Vector2(-6f, 0f);
         }).SceneObject.AddComponent<Text>(t =>
         {
-            t.FontSize = 40f;
+            // Room for five digits: the balance is written out in full up to 99,999.
+            t.FontSize = 36f;
             t.Bold = true;
             t.Color = Color.White;
             t.Alignment = UIAlignment.MiddleLeft;
@@ -81,6 +82,7 @@ public static class CurrencyEntry
             h.currencyText = amount;
             h.coinPopupAnimator = pop;
             h.anchor = anchor;
+            h.hideWhenEmptyCurrency = hideWhenEmpty;
         });
     }
 }

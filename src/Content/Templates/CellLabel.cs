@@ -28,6 +28,7 @@ public static class CellLabel
         root.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         RectTransform.Of(root).SizeDelta = CardSize;
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        Presentation.ScreenLabel.AddTo(root, isCard: false);
 
         var (coinPanel, coinIcon, price) = Panel(root.Transform, "Coin Panel", Icons.CoinSprite, Palette.Panel);
         var (xpPanel, _, level) = Panel(root.Transform, "Level Panel", Icons.LevelSprite, Palette.LevelBadge.WithAlpha(0.8f));

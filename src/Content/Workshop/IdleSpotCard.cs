@@ -22,17 +22,19 @@ public static class IdleSpotCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create("Face", root.Transform, r => r.FillParent());
-        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        // The face takes the pointer: a click on the card, on a button or beside one, never reaches a
+        // card drawn under it, nor steers the survivor.
         face.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
-            i.RaycastTarget = false;
+            i.RaycastTarget = true;
         });
         var title = UpgradeCard.Line(face.Transform, "Title", 32f, 0.55f, 1f);
         title.Value = string.Format(forHired ? WakeTitle : HireTitle, survivor);
         var (button, label) = UpgradeCard.ButtonWith(face.Transform, "Button", UpgradeCard.FreeColour, 0.08f, 0.5f, inset: 0.05f, labelSize: 26f);
         label.Value = forHired ? WakeButton : HireButton;
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         face.SceneObject.SetActive(false);
 
         return root.AddComponent<IdleSpotUI>(u =>

@@ -60,11 +60,12 @@ public static class SpecialTrader
         RectTransform.Of(card).SizeDelta = new Vector2(320f, 130f);
         card.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
         var face = RectTransform.Create("Face", card.Transform, r => r.FillParent());
-        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        // The face takes the pointer: a click on the card, on a button or beside one, never reaches a
+        // card drawn under it, nor steers the survivor.
         face.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
-            i.RaycastTarget = false;
+            i.RaycastTarget = true;
         });
         var rect = RectTransform.Create("Trade All", face.Transform, r =>
         {
@@ -90,6 +91,7 @@ public static class SpecialTrader
         });
         button.OnClick.AddListener(assets.Audio.Manager, m => m.PlayButton());
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         face.SceneObject.SetActive(false);
         return card.AddComponent<SpecialTraderUI>(p =>
         {

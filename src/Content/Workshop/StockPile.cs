@@ -54,6 +54,7 @@ public static class StockPile
         root.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         RectTransform.Of(root).SizeDelta = new Vector2(150f, 50f);
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        Presentation.ScreenLabel.AddTo(root, isCard: false);
         root.AddComponent<Image>(i =>
         {
             i.Color = Palette.Panel;

@@ -40,9 +40,9 @@ public sealed class UpgradeAssets
     internal UpgradeAssets(BankAssets bank, ProgressionAssets progression, CombatAssets combat, Economy.AdvertAssets adverts)
     {
         coins = bank.Coins;
-        FreeUpgrade = Placement(adverts, FreeUpgradePlacement, "A free upgrade level");
-        WakeSurvivor = Placement(adverts, WakeSurvivorPlacement, "A survivor at work for you");
-        TradeEverything = Placement(adverts, TradeEverythingPlacement, "Everything sold at triple the trader's rate");
+        FreeUpgrade = Placement(adverts, FreeUpgradePlacement, "A free upgrade", "The next level, without paying for it");
+        WakeSurvivor = Placement(adverts, WakeSurvivorPlacement, "A survivor at work", "A survivor at work for you");
+        TradeEverything = Placement(adverts, TradeEverythingPlacement, "Sell everything", "Everything sold at triple the trader's rate");
         // The damage shown is the blade's own damage per level.
         Damage = Panel("WeaponDamagePanel", progression.WeaponDamage, Values("WeaponDamageCost", progression.WeaponDamage, DamageCosts), combat.BladeDamage, CombatAssets.BladeDamages.Length);
         // A work-spot survivor's kills pay its crate, not the bank.
@@ -137,12 +137,13 @@ public sealed class UpgradeAssets
         a.staticAttributeValues.AddRange(values);
     });
 
-    private static RewardVideoAd Placement(Economy.AdvertAssets adverts, string name, string reward)
+    private static RewardVideoAd Placement(Economy.AdvertAssets adverts, string name, string title, string reward)
     {
         var ad = DataAsset.Create<RewardVideoAd>(name, a =>
         {
             a.monetization = adverts.Monetization;
             a.pauseGameOnAd = true;
+            a.title = title;
             a.rewardDescription = reward;
         });
         adverts.Monetization.ads.Add(ad);

@@ -49,12 +49,16 @@ public static class UpgradeCard
         root.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
 
         var face = RectTransform.Create(FaceName, root.Transform, r => r.FillParent());
-        // Only the buttons take the pointer: a touch elsewhere on the card still steers.
+        // The face takes the pointer: a click on the card, on a button or beside one, never reaches a
+        // card drawn under it, nor steers the survivor.
         face.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.MenuCard.WithAlpha(0.92f);
-            i.RaycastTarget = false;
+            i.RaycastTarget = true;
         });
+        // With no adverts to be had (--ads none) the free levels are not offered at all.
+        if (!Economy.AdvertOffers.Come)
+            for (var i = 0; i < sections.Length; i++) sections[i] = sections[i] with { Advert = null };
         var panels = new UpgradePanelUI[sections.Length];
         var buttons = new List<Selectable>();
         for (var i = 0; i < sections.Length; i++)
@@ -66,6 +70,7 @@ public static class UpgradeCard
             if (sections[i].Advert is not null) buttons.Add(panels[i].freeUpgrade!);
         }
         face.SceneObject.AddComponent<FocusGroup>(g => g.items = [.. buttons]);
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         // Closed until the player first walks into the zone.
         face.SceneObject.SetActive(false);
         return (root, panels);

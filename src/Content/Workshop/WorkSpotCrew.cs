@@ -114,6 +114,7 @@ public static class WorkSpotCrew
         label.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         RectTransform.Of(label).SizeDelta = new Vector2(160f, 40f);
         label.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        Presentation.ScreenLabel.AddTo(label, isCard: false);
         RectTransform.Create("Text", label.Transform, r => r.FillParent()).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = name;

@@ -32,6 +32,8 @@ public sealed class DesktopHost : IDisposable
         if (settings.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
+        // An X error (the window destroyed under us, even while it opens) ends the loop instead of the process.
+        X11ErrorGuard.Install();
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady()) return;
         IsOpen = true;
@@ -89,8 +91,14 @@ public sealed class DesktopHost : IDisposable
         if (!WindowMode.Of(world).HasRequest) WindowMode.Of(world).Report(Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
         var startTime = Rl.GetTime();
 
-        while (stopRequested?.Invoke() != true && !Rl.WindowShouldClose() && !world.HasQuit)
+        var closed = false;
+        while (stopRequested?.Invoke() != true && !X11ErrorGuard.WindowLost && !world.HasQuit)
         {
+            if (Rl.WindowShouldClose())
+            {
+                closed = true;
+                break;
+            }
             var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
             if (wantedRate != targetRate)
             {
@@ -129,6 +137,8 @@ public sealed class DesktopHost : IDisposable
             if (times is { IsFull: true }) break;
             if (limit.IsReached(framesRun, Rl.GetTime() - startTime)) break;
         }
+        if (X11ErrorGuard.WindowLost) Log.Info($"Window gone ({X11ErrorGuard.Describe()}): the game is saved and quits");
+        else if (closed) Log.Info("Window closed: the game is saved and quits");
         return times;
     }
 

@@ -139,7 +139,10 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         foreach (var shadow in registry.BlobShadows.AsSpan())
         {
             var above = DrawnPose.PositionOf(world, shadow.Transform, blend);
-            shadows.Add(new Vector3(above.X, shadow.GroundHeight, above.Z), shadow.Radius, shadow.Opacity);
+            var ground = new Vector3(above.X, shadow.GroundHeight, above.Z);
+            // A crowd's shadows off the screen are as many as those on it.
+            if (!view.MayShow(new Bounds(ground, new Vector3(shadow.Radius * 2f, 0f, shadow.Radius * 2f)))) continue;
+            shadows.Add(ground, shadow.Radius, shadow.Opacity);
         }
         shadows.End();
 

@@ -26,5 +26,7 @@ public sealed class AnimationSystem : IWorldSystem
             try { animator.Step(animator.UseUnscaledTime ? unscaled : scaled); }
             catch (Exception e) { Log.Error($"animator on '{animator.SceneObject.Name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
         }
+        // The copy keeps no hold on what a scene load destroys.
+        Array.Clear(snapshot, 0, n);
     }
 }

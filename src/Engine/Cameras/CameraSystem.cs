@@ -59,5 +59,7 @@ public sealed class CameraSystem : IWorldSystem
             try { brain.Step(this); }
             catch (Exception e) { Log.Error($"camera brain on '{brain.SceneObject.Name}' failed: {e.Message}", e.StackTrace); }
         }
+        // The copy keeps no hold on what a scene load destroys.
+        Array.Clear(snapshot, 0, n);
     }
 }

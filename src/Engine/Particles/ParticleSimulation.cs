@@ -33,5 +33,7 @@ public sealed class ParticleSimulation : IWorldSystem
             try { system.Step(system.UseUnscaledTime ? unscaled : scaled); }
             catch (Exception e) { Log.Error($"particle system on '{system.SceneObject.Name}' failed: {e.Message}", e.StackTrace); }
         }
+        // The copy keeps no hold on what a scene load destroys.
+        Array.Clear(snapshot, 0, n);
     }
 }

@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public string ActiveSceneName => ActiveScene.Name;
 
+    /// <summary>Raised after a scene has been built and woken, with the objects of the scene it replaced destroyed.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     public IReadOnlyList<string> Names => registry.Select(r => r.name).ToArray();
 
     /// <summary>The loaded scenes, in look-up order: the one being played, then the kept one.</summary>
@@ -106,6 +109,7 @@ public sealed class SceneManager
         var index = IndexOf(name);
         if (index < 0) throw new ArgumentException($"scene '{name}' is not registered", nameof(name));
         foreach (var root in ActiveScene.Roots.ToArray()) world.DestroyImmediate(root);
+        StaticState.ReleaseScene();
         var scene = new Scene(name, index, false);
         ActiveScene = scene;
         building = scene;
@@ -114,6 +118,7 @@ public sealed class SceneManager
         finally { building = null; }
         scene.IsLoaded = true;
         world.ActivateTrees(scene.Roots.ToArray());
+        SceneLoaded?.Invoke(scene);
     }
 
     internal void RunPendingLoad()

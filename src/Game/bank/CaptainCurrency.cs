@@ -148,14 +148,16 @@ public class CaptainCurrency : TraderCurrency
     /// <summary>The journey: answers the captain's panel confirming it. Ignored before the boat is paid and while under way.</summary>
     public void GoToNextLevel()
     {
-        if (travelling || !HasUnlockedBoat || !SceneObject.ActiveInHierarchy) return;
-        travelling = true;
-        JoystickInputManager.Instance?.DisableJoystick();
+        if (travelling || !HasUnlockedBoat) return;
+        // The paid boat's pay zone is hidden, and the boat may sit on it: it comes back, without its collider, to carry the journey.
         if (buyInteractionArea is not null)
         {
             if (buyInteractionArea.GetComponent<Collider>() is { } collider) collider.Enabled = false;
             buyInteractionArea.SetActive(true);
         }
+        if (!SceneObject.ActiveInHierarchy) return;
+        travelling = true;
+        JoystickInputManager.Instance?.DisableJoystick();
         StartRoutine(Journey(fadeFirst: true));
     }
 

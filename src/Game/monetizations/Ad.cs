@@ -22,6 +22,9 @@ public abstract class Ad : DataAsset
     /// <summary>What the advert gives, as the player reads it on the advert card.</summary>
     public string rewardDescription = "";
 
+    /// <summary>The placement in the player's words, the advert card's title (the asset's name is for the code).</summary>
+    public string title = "";
+
     public readonly WiredEvent OnStartWiredEvent = new();
     public readonly WiredEvent OnSuccessWiredEvent = new();
     public readonly WiredEvent OnFailWiredEvent = new();

@@ -8,8 +8,8 @@ namespace Gravemoth;
 
 /// <summary>
 /// One currency's entry on the screen: its icon and balance. A change counts the number up or
-/// down over <see cref="animationTime"/>, pops the icon and reports gains; the entry hides while
-/// the balance is 0. Pickup icons land on the entry's icon: the currency's screen anchor is a
+/// down over <see cref="animationTime"/>, pops the icon and reports gains; unless told to stay,
+/// the entry hides while the balance is 0. Pickup icons land on the entry's icon: the currency's screen anchor is a
 /// point in the world that stays over it.
 /// </summary>
 public sealed class CurrencyHUD : Component
@@ -28,6 +28,12 @@ public sealed class CurrencyHUD : Component
     public Animator? coinPopupAnimator;
 
     public bool hideWhenEmptyCurrency = true;
+
+    /// <summary>
+    /// Balances below this show every digit: the short form ("1.1k") would hide the small spends
+    /// and gains a player watches for.
+    /// </summary>
+    public int shortFormFrom = 100_000;
 
     /// <summary>The world point over the icon that pickup icons fly to; made on create when not given.</summary>
     public UIWorldPoint? anchor;
@@ -79,7 +85,8 @@ public sealed class CurrencyHUD : Component
         if (hideWhenEmptyCurrency && SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
         if (value == shownValue || currencyText is null) return;
         shownValue = value;
-        currencyText.SetShortNumber(value);
+        if (value < shortFormFrom && value > -shortFormFrom) currencyText.SetNumber(value);
+        else currencyText.SetShortNumber(value);
     }
 
     public void CurrencyChanged(int oldValue, int newValue)

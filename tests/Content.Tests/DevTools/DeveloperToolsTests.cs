@@ -79,6 +79,25 @@ public sealed class DeveloperToolsTests
         Assert.Single(island.Game.World.FindAll<DebugConsole>(includeInactive: true));
     }
 
+    [Fact]
+    public void The_debug_panels_question_is_opaque_and_covers_the_buttons_behind_it()
+    {
+        using var island = new IslandOnePlay();
+        GameContent.InstallDeveloperTools(island.Game.World);
+        island.Game.Frame();
+        Tap(island, DeveloperTools.DebugPanelKey);
+        Content.Tests.Economy.ScreenTaps.Click(island, "Erase progress");
+        var panel = island.Game.World.FindFirst<DebugCanvas>()!;
+
+        Assert.True(panel.confirmation!.ActiveSelf);
+        var fill = panel.confirmation.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(1f, fill.Color.A);
+        var behind = Content.Tests.Economy.ScreenTaps.ScreenRectOf(island, "Restart game");
+        // What is drawn at the middle of a button behind the question is the question's own fill.
+        var hit = Engine.UI.UISystem.For(island.Game.World).Events.RaycastTopmost(new System.Numerics.Vector2(behind.X + behind.Width / 2f, behind.Y + behind.Height / 2f));
+        Assert.True(hit is not null && hit.SceneObject.Transform.IsChildOf(panel.confirmation.Transform), $"hit {hit?.SceneObject.Name}");
+    }
+
     private static void Tap(IslandOnePlay island, Key key)
     {
         island.Game.Input.Press(key);

@@ -47,6 +47,76 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
+    public void The_advert_card_covers_the_screen_in_the_players_words_with_a_tip_and_the_reward_colour_only_on_the_reward()
+    {
+        using var island = OnTheSellAllPad(bones: 10);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+        island.Game.Frame();
+        var card = island.Game.World.FindFirst<AdvertCard>()!;
+        var words = (card.placementText!.Value, card.rewardText!.Value, card.tipText!.Value);
+        var forfeitColour = card.closeFace!.Color;
+        var backdrop = card.panel!.GetComponent<Engine.UI.Image>()!;
+        var screen = ScreenTaps.ScreenRectOf(island, card.placementText.Value);
+
+        island.Game.RunSeconds(Network(island).RewardedSeconds + 0.5f);
+        var collectColour = card.closeFace.Color;
+
+        Assert.Equal("Sell every bone", words.Item1);
+        Assert.DoesNotContain(AdvertAssets.SellAllPlacement, words.Item1);
+        Assert.StartsWith(AdvertCard.RewardHeading, words.Item2);
+        Assert.StartsWith("Tip: ", words.Item3);
+        Assert.Equal(1f, backdrop.Color.A);
+        Assert.True(screen.Width > 0f);
+        Assert.Equal(card.plainColour, forfeitColour);
+        Assert.Equal(card.rewardColour, collectColour);
+        Assert.NotEqual(card.plainColour, card.rewardColour);
+    }
+
+    [Fact]
+    public void The_pads_offer_is_a_button_that_Enter_takes_and_no_price_is_drawn_under_it()
+    {
+        using var island = OnTheSellAllPad(bones: 10);
+        island.LiftThumb();
+        island.Game.RunSeconds(0.3f);
+        var offer = ScreenTaps.ScreenRectOf(island, EconomyStands.SellAllOffer);
+        var covered = new List<string>();
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        foreach (var item in Engine.UI.UISystem.For(island.Game.World).DrawItems)
+        {
+            if (item.Canvas.RenderMode != Engine.UI.CanvasRenderMode.WorldSpace || item.Graphic is not Engine.UI.Text { Value.Length: > 0 } text || item.Color.A == 0f) continue;
+            item.GetScreenCorners(corners);
+            var r = Engine.UI.ScreenRect.Bounds(corners);
+            if (r.X < offer.Right && offer.X < r.Right && r.Y < offer.Bottom && offer.Y < r.Bottom) covered.Add(text.Value);
+        }
+
+        island.Game.Input.Press(Engine.Key.Enter);
+        island.Game.Frame();
+        island.Game.Input.Release(Engine.Key.Enter);
+        island.Game.Frame();
+
+        Assert.True(covered.Count == 0, "the offer covers " + string.Join(", ", covered));
+        Assert.NotNull(Network(island).Showing);
+    }
+
+    [Fact]
+    public void With_no_adverts_to_be_had_nothing_offers_one()
+    {
+        using var island = new IslandOnePlay(beforeLoad: w => LocalAdNetwork.Of(w).Fill = AdFill.None);
+        island.Bones.Gain(10);
+        Assert.True(island.WalkTo(PadOf(island, EconomyStands.SellAllName)));
+        island.Game.RunSeconds(0.3f);
+        var onThePad = ScreenTaps.Shows(island, EconomyStands.SellAllOffer) || ScreenTaps.Shows(island, AdvertStandZone.NotReadyLabel);
+        var blacksmith = island.Game.World.FindFirst<Gravemoth.BlackSmithUI>(includeInactive: true)!;
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => blacksmith.IsShowing, maxSeconds: 5f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.5f);
+
+        Assert.False(onThePad, "the pad offered an advert that can never come");
+        Assert.False(ScreenTaps.Shows(island, Gravemoth.Content.Workshop.UpgradeCard.FreeLabel));
+        Assert.True(ScreenTaps.Shows(island, "<sprite=7>" + Gravemoth.Content.Workshop.UpgradeAssets.DamageCosts[1]));
+    }
+
+    [Fact]
     public void Closing_the_card_before_the_countdown_ends_gives_nothing_and_the_game_runs_on()
     {
         using var island = OnTheSellAllPad(bones: 10);

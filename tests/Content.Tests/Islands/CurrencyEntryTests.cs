@@ -15,7 +15,7 @@ public sealed class CurrencyEntryTests
     }
 
     [Fact]
-    public void The_coins_entry_shows_the_purse_counts_to_every_change_and_hides_when_it_is_empty()
+    public void The_coins_entry_shows_the_purse_counts_to_every_change_and_stays_in_sight_when_it_is_empty()
     {
         using var island = new IslandOnePlay();
         var coins = Entry(island, IslandHud.CoinsEntry);
@@ -28,7 +28,25 @@ public sealed class CurrencyEntryTests
         island.Game.RunSeconds(1.1f);
 
         Assert.Equal("0", coins.currencyText.Value);
-        Assert.False(coins.SceneObject.ActiveSelf);
+        Assert.True(coins.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // balance, then a spend: both written out in full where a short form would hide the spend
+    [InlineData(1100, 15, "1100", "1085")]
+    [InlineData(99_999, 50, "99999", "99949")]
+    [InlineData(250_000, 50, "250k", "250k")]
+    public void The_coins_entry_writes_the_balance_out_until_a_short_form_loses_nothing_a_player_needs(int balance, int spend, string before, string after)
+    {
+        using var island = new IslandOnePlay();
+        var coins = Entry(island, IslandHud.CoinsEntry);
+        island.Coins.Gain(balance - island.Coins.CurrentValue);
+        island.Game.RunSeconds(1.1f);
+        var shown = coins.currencyText!.Value;
+        island.Coins.Spent(spend);
+        island.Game.RunSeconds(1.1f);
+
+        Assert.Equal((before, after), (shown, coins.currencyText.Value));
     }
 
     [Fact]

@@ -12,9 +12,11 @@ namespace Content.Tests.Islands;
 /// <summary>The first island running in a test world, with look-ups of its cells, labels and the player.</summary>
 public sealed class IslandOnePlay : IDisposable
 {
-    public IslandOnePlay(IPreferences? store = null)
+    /// <param name="beforeLoad">Set-up a command line would do before the island is built (the advert fill, say).</param>
+    public IslandOnePlay(IPreferences? store = null, Action<World>? beforeLoad = null)
     {
         Game = new TestWorld(GameContent.RegisterScenes, store);
+        beforeLoad?.Invoke(Game.World);
         Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }

@@ -8,6 +8,26 @@ namespace Content.Tests.Islands;
 /// <summary>What the player sees: the camera over their shoulder, labels they can read, a stick they can find.</summary>
 public sealed class IslandOneViewTests
 {
+    [Theory]
+    [InlineData(720, 1280)]  // a phone held upright
+    [InlineData(1280, 720)]
+    [InlineData(600, 1200)]
+    public void The_island_fits_across_the_screen_however_it_is_held(int width, int height)
+    {
+        using var island = new IslandOnePlay();
+        (island.Game.Input.ScreenWidth, island.Game.Input.ScreenHeight) = (width, height);
+        island.Game.RunSeconds(2f);
+        var camera = Camera.Main!;
+        var centre = IslandOnePlay.Definition.CentreOf(IslandOnePlay.Definition.Centre, IslandOnePlay.Definition.Centre);
+        var half = IslandOnePlay.Definition.HalfExtent + IslandSurroundings.RimWidth;
+
+        var left = camera.WorldToScreenPoint(centre - new Vector3(half, 0f, 0f));
+        var right = camera.WorldToScreenPoint(centre + new Vector3(half, 0f, 0f));
+
+        Assert.InRange(left.X, 0f, width);
+        Assert.InRange(right.X, 0f, width);
+    }
+
     [Fact]
     public void The_camera_looks_down_on_the_player_from_behind_and_follows_them_leading_a_little()
     {

@@ -119,6 +119,34 @@ public sealed class HostileRunTests
         Assert.True(reopened.Count > 0, "the made-again store holds none of the game's progress");
     }
 
+    [Theory]
+    [InlineData("cut to nothing")]
+    [InlineData("first page zeroed")]
+    public void A_store_overwritten_in_place_while_the_game_runs_is_written_again_and_the_next_start_keeps_it(string overwrite)
+    {
+        using var saves = new TempFolder();
+        using (var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "1000000", "--save-dir", saves.Path], NoDisplay))
+        {
+            Assert.True(game.WaitFor("Autoplay on"), game.Error);
+            Thread.Sleep(1000);
+            using (var file = new FileStream(saves.File("progress.db"), FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
+            {
+                if (overwrite == "cut to nothing") file.SetLength(0);
+                else file.Write(new byte[4096]);
+            }
+            Assert.True(game.WaitFor("was overwritten while the game was running"), game.Error);
+            game.Signal(SigTerm);
+            Assert.Equal(0, game.WaitForExit().ExitCode);
+        }
+
+        var next = GameProcess.Run(["--headless", "--frames", "5", "--save-dir", saves.Path], NoDisplay);
+
+        Assert.Equal(0, next.ExitCode);
+        Assert.DoesNotContain("could not be read", next.Error);
+        using var store = new SqlitePreferences(saves.File("progress.db"));
+        Assert.True(store.GetInt("Bank_Coins") > 0 || store.Count > 10, "the rewritten store holds none of the game's progress");
+    }
+
     /// <summary>
     /// Waits until the running game has committed progress, not only the store's schema: how long
     /// the island takes to come up depends on the machine's load. The store is held exclusively,

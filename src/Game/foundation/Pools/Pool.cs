@@ -57,6 +57,18 @@ public sealed partial class Pool : DataAsset, IPool
         OnEnqueue?.Invoke(this, obj);
     }
 
+    /// <summary>Drops the waiting copies that were destroyed (a scene load), so they can be let go.</summary>
+    public void ForgetDestroyed()
+    {
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var obj = objects.Dequeue();
+            if (obj.IsDestroyed) queued.Remove(obj);
+            else objects.Enqueue(obj);
+        }
+    }
+
     /// <summary>Destroys the waiting copies; copies in use are not touched.</summary>
     public void Clear()
     {

@@ -17,7 +17,11 @@ public static class PoolManager
     private static readonly Dictionary<SceneObject, IPool> poolsFromTemplate = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<SceneObject, IPool> poolsFromObjects = new(ReferenceEqualityComparer.Instance);
 
-    static PoolManager() => StaticState.Register(Clear);
+    static PoolManager()
+    {
+        StaticState.Register(Clear);
+        StaticState.RegisterSceneRelease(ForgetDestroyed);
+    }
 
     public static IReadOnlyDictionary<SceneObject, IPool> PoolsFromTemplate => poolsFromTemplate;
 
@@ -71,6 +75,24 @@ public static class PoolManager
     }
 
     public static void RegisterPoolWithObjectIfNotExists(IPool pool, SceneObject obj) => poolsFromObjects.TryAdd(obj, pool);
+
+    /// <summary>Lets go of the objects and templates a scene load destroyed, and of the pools of templates that went with it.</summary>
+    public static void ForgetDestroyed()
+    {
+        RemoveDestroyedKeys(poolsFromObjects);
+        RemoveDestroyedKeys(poolsFromTemplate);
+        foreach (var pool in poolsFromTemplate.Values)
+            if (pool is Pool owned) owned.ForgetDestroyed();
+    }
+
+    private static void RemoveDestroyedKeys(Dictionary<SceneObject, IPool> map)
+    {
+        List<SceneObject>? gone = null;
+        foreach (var obj in map.Keys)
+            if (obj.IsDestroyed) (gone ??= []).Add(obj);
+        if (gone is null) return;
+        foreach (var obj in gone) map.Remove(obj);
+    }
 
     public static void Clear()
     {

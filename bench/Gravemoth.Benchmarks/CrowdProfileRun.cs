@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using System.Globalization;
+using Gravemoth.Content.Combat;
+using TestSupport;
+
+namespace Gravemoth.Benchmarks;
+
+/// <summary>
+/// `--crowd-profile ZOMBIES FRAMES`: the zombie crowd benchmark's frames in a plain loop, to run
+/// under a profiler (`dotnet-trace collect -- dotnet Gravemoth.Benchmarks.dll --crowd-profile 1000 6000`):
+/// the same 30 s of play first, then the frames, and their mean time and bytes.
+/// </summary>
+internal static class CrowdProfileRun
+{
+    public static void Run(string[] args)
+    {
+        var zombies = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
+        var frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 6000;
+        using var game = new TestWorld(world => world.Scenes.Register("Crowd", w => ZombieCrowdScene.Build(w, zombies)));
+        game.LoadScene("Crowd");
+        game.RunSeconds(30f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        game.RunFrames(frames);
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"crowd of {zombies}: {frames} frames, {elapsed / frames:F3} ms a frame, {bytes / (double)frames:F1} B a frame");
+    }
+}

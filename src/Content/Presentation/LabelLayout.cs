@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine;
+using Engine.Cameras;
+using Engine.UI;
+
+namespace Gravemoth.Content.Presentation;
+
+/// <summary>
+/// Keeps the screen readable once a frame, after everything has moved: a world label whose
+/// rectangle on the screen meets the HUD (the counters, the experience bar, a stand's offer) or
+/// a nearer label or open card gives way (it is not drawn), a card that would cover the survivor
+/// rises clear of their head, and a label over them is seen through. Labels are registered as they wake; nothing is searched.
+/// </summary>
+public sealed class LabelLayout : Component
+{
+    /// <summary>The HUD's parts that labels give way to.</summary>
+    public RectTransform[] hudAreas = [];
+
+    /// <summary>The stands' offers at the foot of the screen: whichever is shown counts as HUD.</summary>
+    public Transform? offers;
+
+    /// <summary>The survivor, whom no card covers.</summary>
+    public Transform? survivor;
+
+    public float survivorHeight = 1.7f;
+
+    private static readonly Dictionary<World, List<ScreenLabel>> registered = new();
+    private readonly List<(ScreenLabel Label, ScreenRect Rect, float Depth)> placed = new();
+    private readonly List<ScreenRect> hudRects = new();
+
+    static LabelLayout() => StaticState.Register(registered.Clear);
+
+    internal static void Register(World world, ScreenLabel label)
+    {
+        if (!registered.TryGetValue(world, out var list)) registered[world] = list = new List<ScreenLabel>();
+        if (label.layoutIndex >= 0) return;
+        label.layoutIndex = list.Count;
+        list.Add(label);
+    }
+
+    internal static void Unregister(World world, ScreenLabel label)
+    {
+        if (label.layoutIndex < 0 || !registered.TryGetValue(world, out var list)) return;
+        var last = list[^1];
+        list[label.layoutIndex] = last;
+        last.layoutIndex = label.layoutIndex;
+        list.RemoveAt(list.Count - 1);
+        label.layoutIndex = -1;
+    }
+
+    // The survivor is built after the HUD: found once, at the first frame.
+    protected override void OnStart() => survivor ??= World.FindFirst<Player>()?.Transform;
+
+    protected override void OnDestroy() => registered.Remove(World);
+
+    protected override void OnLateUpdate()
+    {
+        if (Camera.MainOf(World) is not { } camera || !registered.TryGetValue(World, out var labels)) return;
+        MeasureHud();
+        placed.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (!TryScreenRect(camera, label, corners, out var rect, out var depth)) continue;
+            placed.Add((label, rect, depth));
+        }
+        // Nearest first: cards before labels, then by depth; each keeps its place unless something kept before it is in the way.
+        placed.Sort(NearestFirst.Instance);
+        var survivorRect = SurvivorRect(camera, out var survivorDepth);
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var (label, rect, depth) = placed[i];
+            var alpha = 1f;
+            if (label.isCard) RaiseClear(label, rect, depth, survivorRect, survivorDepth);
+            else if (OverlapsHud(rect) || OverlapsKept(i, rect)) alpha = 0f;
+            // Nothing in front of the survivor hides them: a sign there is seen through.
+            else if (survivorRect is { } s && Overlaps(rect, s) && depth < survivorDepth) alpha = ScreenLabel.SeeThroughAlpha;
+            if (label.group is not null && label.group.Alpha != alpha) label.group.Alpha = alpha;
+        }
+    }
+
+    /// <summary>Screen pixels left between a raised card and the survivor's head.</summary>
+    private const float Clearance = 6f;
+
+    /// <summary>Canvas units a card rises or settles a second.</summary>
+    private const float LiftSpeed = 600f;
+
+    /// <summary>
+    /// A card nearer the camera than the survivor and over them rises until their head is clear,
+    /// and settles back once it would no longer cover them where it was built.
+    /// </summary>
+    private void RaiseClear(ScreenLabel card, ScreenRect rect, float depth, ScreenRect? survivorRect, float survivorDepth)
+    {
+        if (RectTransform.Of(card.SceneObject) is not { } face || rect.Height <= 0f) return;
+        var unitsPerPixel = face.Rect.Height / rect.Height;
+        // Where the card would stand without its lift: the screen's y grows downwards.
+        var rest = new ScreenRect(rect.X, rect.Y + card.lift / unitsPerPixel, rect.Width, rect.Height);
+        var target = 0f;
+        if (survivorRect is { } s && depth < survivorDepth && Overlaps(rest, s)) target = (rest.Bottom - s.Y + Clearance) * unitsPerPixel;
+        if (target == card.lift) return;
+        var step = LiftSpeed * Time.UnscaledDeltaTime;
+        card.SetLift(MathF.Abs(target - card.lift) <= step ? target : card.lift + MathF.Sign(target - card.lift) * step);
+    }
+
+    private bool OverlapsKept(int upTo, ScreenRect rect)
+    {
+        for (var j = 0; j < upTo; j++)
+        {
+            var (other, otherRect, _) = placed[j];
+            if (other.group is { Alpha: 0f }) continue;
+            if (Overlaps(rect, otherRect)) return true;
+        }
+        return false;
+    }
+
+    private bool OverlapsHud(ScreenRect rect)
+    {
+        for (var i = 0; i < hudRects.Count; i++)
+            if (Overlaps(rect, hudRects[i])) return true;
+        return false;
+    }
+
+    private void MeasureHud()
+    {
+        hudRects.Clear();
+        for (var i = 0; i < hudAreas.Length; i++) AddHud(hudAreas[i]);
+        if (offers is null) return;
+        for (var i = 0; i < offers.ChildCount; i++)
+            if (RectTransform.Of(offers.GetChild(i).SceneObject) is { } offer) AddHud(offer);
+    }
+
+    private void AddHud(RectTransform? area)
+    {
+        if (!area.IsAlive() || !area.SceneObject.ActiveInHierarchy) return;
+        Span<Vector3> world = stackalloc Vector3[4];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        // The HUD is an overlay: its world space is the screen's pixels.
+        area.GetWorldCorners(world);
+        for (var c = 0; c < 4; c++) corners[c] = ScreenConversions.WorldToScreenPoint(World, null, world[c]);
+        hudRects.Add(ScreenRect.Bounds(corners));
+    }
+
+    private static bool TryScreenRect(Camera camera, ScreenLabel label, Span<Vector3> corners, out ScreenRect rect, out float depth)
+    {
+        rect = default;
+        depth = 0f;
+        if (RectTransform.Of(label.SceneObject) is not { } rt) return false;
+        rt.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = camera.WorldToScreenPoint(corners[i]);
+            if (p.Z <= 0f) return false;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            depth += p.Z * 0.25f;
+        }
+        rect = new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        return true;
+    }
+
+    private ScreenRect? SurvivorRect(Camera camera, out float depth)
+    {
+        depth = 0f;
+        if (!survivor.IsAlive()) return null;
+        var feet = camera.WorldToScreenPoint(survivor.Position);
+        var head = camera.WorldToScreenPoint(survivor.Position + new Vector3(0f, survivorHeight, 0f));
+        if (feet.Z <= 0f) return null;
+        depth = feet.Z;
+        var height = MathF.Abs(feet.Y - head.Y);
+        return new ScreenRect(feet.X - height * 0.3f, head.Y, height * 0.6f, height);
+    }
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    private sealed class NearestFirst : IComparer<(ScreenLabel Label, ScreenRect Rect, float Depth)>
+    {
+        public static readonly NearestFirst Instance = new();
+
+        public int Compare((ScreenLabel Label, ScreenRect Rect, float Depth) a, (ScreenLabel Label, ScreenRect Rect, float Depth) b) =>
+            a.Label.isCard != b.Label.isCard ? (a.Label.isCard ? -1 : 1) : a.Depth.CompareTo(b.Depth);
+    }
+}

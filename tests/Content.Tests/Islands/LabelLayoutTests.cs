@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Engine.Cameras;
+using Engine.UI;
+using Gravemoth;
+using Gravemoth.Content.Presentation;
+
+namespace Content.Tests.Islands;
+
+/// <summary>Labels in the world give way to the HUD and to each other; a card never hides the survivor.</summary>
+public sealed class LabelLayoutTests
+{
+    private static ScreenRect OnScreen(Camera camera, RectTransform rect, bool overlay, World world)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Span<Vector2> points = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = overlay ? ScreenConversions.WorldToScreenPoint(world, null, corners[i]) : new Vector2(camera.WorldToScreenPoint(corners[i]).X, camera.WorldToScreenPoint(corners[i]).Y);
+            points[i] = p;
+        }
+        return ScreenRect.Bounds(points);
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    [Theory]
+    [InlineData(1280, 720, 0, 8)]   // walked to the north-west, under the counters
+    [InlineData(1280, 720, 4, 8)]   // to the north, under the experience bar
+    [InlineData(720, 1280, 0, 8)]
+    [InlineData(720, 1280, 8, 0)]
+    public void Labels_shown_never_overlap_the_hud_or_one_another(int width, int height, int x, int z)
+    {
+        using var island = new IslandOnePlay();
+        (island.Game.Input.ScreenWidth, island.Game.Input.ScreenHeight) = (width, height);
+        island.WalkTo(IslandOnePlay.CentreOf(x, z), maxSeconds: 4f);
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var camera = Camera.Main!;
+        var layout = island.Game.World.FindFirst<LabelLayout>()!;
+        var hud = layout.hudAreas.Select(a => OnScreen(camera, a, overlay: true, island.Game.World)).ToArray();
+        var shown = new List<(string Name, ScreenRect Rect)>();
+        var gaveWay = 0;
+        foreach (var label in island.Game.World.FindAll<ScreenLabel>())
+        {
+            if (label.isCard) continue;
+            if (label.Shown == 0f) { gaveWay++; continue; }
+            shown.Add((label.SceneObject.Transform.Parent!.SceneObject.Name, OnScreen(camera, RectTransform.Of(label.SceneObject)!, overlay: false, island.Game.World)));
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.Equal(2, hud.Length);
+        foreach (var (name, rect) in shown)
+        {
+            Assert.False(hud.Any(h => Overlap(rect, h)), $"{name}'s label is over the HUD");
+            Assert.False(shown.Any(o => o.Name != name && Overlap(rect, o.Rect)), $"{name}'s label is over another label");
+        }
+    }
+
+    [Fact]
+    public void An_open_card_rises_clear_of_a_survivor_behind_it_and_settles_back_once_they_are_in_front()
+    {
+        using var island = new IslandOnePlay();
+        var panel = island.Game.World.FindFirst<BlackSmithUI>(includeInactive: true)!;
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => panel.IsShowing, maxSeconds: 5f));
+        var card = panel.GetComponentInChildren<ScreenLabel>(includeInactive: true)!;
+        var camera = Camera.Main!;
+        ScreenRect CardRect() => OnScreen(camera, RectTransform.Of(card.SceneObject)!, overlay: false, island.Game.World);
+        Vector3 Head() => camera.WorldToScreenPoint(island.Player.Transform.Position + new Vector3(0f, 1.6f, 0f));
+
+        // Behind the blacksmith as the camera sees it: the card stands between the camera and the survivor.
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3) + new Vector3(0f, 0f, 0.7f), maxSeconds: 3f));
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var (behind, headBehind) = (CardRect(), Head());
+        var face = RectTransform.Of(card.SceneObject)!;
+        var raised = face.AnchoredPosition.Y;
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3) - new Vector3(0f, 0f, 0.7f), maxSeconds: 3f));
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var settled = face.AnchoredPosition.Y;
+
+        Assert.True(panel.IsShowing);
+        Assert.True(behind.Bottom <= headBehind.Y, $"the card {behind} still covers the survivor's head at {headBehind}");
+        Assert.True(raised > 0f, "the card did not rise");
+        Assert.Equal(0f, settled);
+        Assert.Equal(1f, card.Shown);
+    }
+}
