@@ -18,4 +18,23 @@ public static class AnalyticsCommand
         error.WriteLine($"gravemoth: {problem}");
         return ExitCodes.Failure;
     }
+
+    /// <summary>--pacing-of: each folder's record read for the moments of its run, then their median and spread.</summary>
+    public static int Pacing(IReadOnlyList<string> folders, TextWriter output, TextWriter error)
+    {
+        var runs = new List<double?[]>();
+        var status = ExitCodes.Ok;
+        foreach (var folder in folders)
+        {
+            var records = AnalyticsReport.Read(Path.Combine(folder, AnalyticsFile.FileName), out var problem);
+            if (problem is not null)
+            {
+                error.WriteLine($"gravemoth: {problem}");
+                status = ExitCodes.Failure;
+            }
+            if (records is not null) runs.Add(Gravemoth.Content.Autoplay.PacingMoments.FirstTimes(records));
+        }
+        if (runs.Count > 0) output.WriteLine(Gravemoth.Content.Autoplay.PacingSpread.Table(runs));
+        return status;
+    }
 }

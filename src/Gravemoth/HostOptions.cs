@@ -40,6 +40,9 @@ public sealed record HostOptions
     /// <summary>Print the save folder's analytics record as CSV instead of starting.</summary>
     public bool PrintAnalytics { get; init; }
 
+    /// <summary>Save folders of autoplay runs whose pacing to sum up instead of starting; null to start.</summary>
+    public string[]? PacingFolders { get; init; }
+
     /// <summary>Where to write the game's picture as a PNG instead of starting; null to start.</summary>
     public string? IconPath { get; init; }
 

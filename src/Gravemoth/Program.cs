@@ -21,6 +21,7 @@ public static class Program
         }
         if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
         if (options.PrintAnalytics) return AnalyticsCommand.Print(options.SaveDirectory, Console.Out, Console.Error);
+        if (options.PacingFolders is { } folders) return AnalyticsCommand.Pacing(folders, Console.Out, Console.Error);
         return new GameHost(options).Run();
     }
 

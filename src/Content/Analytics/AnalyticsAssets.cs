@@ -19,6 +19,7 @@ public sealed class AnalyticsAssets
         Kills = Formatter("KillMilestones", [0, 1, 10, 25, 50, 100, 250, 500, 1000, 2500, 5000, 10000]);
         Coins = Formatter("CoinMilestones", [0, 1, 100, 250, 500, 1000, 2500, 5000, 10000, 50000]);
         Rewarded = Formatter("RewardedMilestones", [0, 1, 5, 10, 25, 50, 100]);
+        Trades = Formatter("TradeMilestones", [0, 1, 10, 25, 50, 100, 250, 500, 1000]);
         PlayTime = Formatter("PlayTimeMilestones", [0, 1, 5, 10, 20, 30, 60, 120, 240]);
         Integration = DataAsset.Create<OrvantKPIIntegration>("LocalKPIIntegration");
         var turretShot = DataAsset.Create<Gravemoth.DeathType>(TurretShotName);
@@ -26,6 +27,7 @@ public sealed class AnalyticsAssets
         {
             s.totalZombiesKilledMilestone = Kills;
             s.totalRewardedMilestone = Rewarded;
+            s.totalTradesMilestone = Trades;
             s.totalCoinsMilestone = Coins;
             s.playTimeMilestone = PlayTime;
             s.coinsCurrency = assets.Bank.Coins;
@@ -33,8 +35,8 @@ public sealed class AnalyticsAssets
             s.playerDamageUpgrade = assets.Progression.WeaponDamage;
             s.playerSpeedUpgrade = assets.Combat.AttackSpeedUpgrade;
             s.islandLevelUpgrade = assets.Progression.IslandLevel;
-            // Drowning is not a kill: only blows, survivors' clubs and bullets count.
-            s.deathTypes = [assets.Combat.PlayerMelee, assets.Upgrades.WorkerMelee, turretShot];
+            // Drowning is not a kill: blows, survivors' clubs, bullets and the silo's missiles are.
+            s.deathTypes = [assets.Combat.PlayerMelee, assets.Upgrades.WorkerMelee, turretShot, assets.Journey.NukeDeath];
         });
     }
 
@@ -43,6 +45,8 @@ public sealed class AnalyticsAssets
     public MilestoneFormatter Coins { get; }
 
     public MilestoneFormatter Rewarded { get; }
+
+    public MilestoneFormatter Trades { get; }
 
     public MilestoneFormatter PlayTime { get; }
 

@@ -93,9 +93,24 @@ public sealed partial class GravemothKPISubscriber
         TryShootTrackDesignEvent(label, "TutorialStepByTime:" + step.Name + ":" + label, TotalTime);
     }
 
-    /// <summary>The first trade of the install: how soon a player finds out that bones buy coins.</summary>
-    private void OnTrade(Currency spent, int amountSpent, Currency earned, int amountEarned) =>
-        TryShootTrackDesignEvent("FirstTrade", "FirstTrade", TotalTime);
+    /// <summary>Trades count as kills do, per run and in all: how soon a player finds out that bones buy coins, and how often.</summary>
+    private void OnTrade(Currency spent, int amountSpent, Currency earned, int amountEarned)
+    {
+        countTrades++;
+        var total = TotalTrades + 1;
+        TotalTrades = total;
+        if (totalTradesMilestone is not { } formatter) return;
+        if (formatter.HasReachedMilestone(countTrades))
+        {
+            var label = formatter.GetMilestoneOutput(countTrades);
+            TryShootTrackDesignEvent(label + "TotalTradesBySession", $"TotalTrades:BySession:Session{CurrentSession}:" + label, TotalTime);
+        }
+        if (formatter.HasReachedMilestone(total))
+        {
+            var label = formatter.GetMilestoneOutput(total);
+            TryShootTrackDesignEvent(label + "TotalTrades", "TotalTrades:Total:" + label, TotalTime);
+        }
+    }
 
     private void OnNukeClicked() => Send("RewardedClick " + "NukeReward");
 

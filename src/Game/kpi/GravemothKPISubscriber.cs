@@ -22,6 +22,7 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
 
     public MilestoneFormatter? totalZombiesKilledMilestone;
     public MilestoneFormatter? totalRewardedMilestone;
+    public MilestoneFormatter? totalTradesMilestone;
     public Upgrade? playerLevelUpgrade;
     public Upgrade? playerDamageUpgrade;
     public Upgrade? playerSpeedUpgrade;
@@ -30,6 +31,7 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
 
     public int countZumbieDeath;
     public int countCoinColleted;
+    public int countTrades;
     public string[] zombiesKilledMilestoneKey = [];
     public string[] currencyMilestoneKey = [];
 
@@ -43,6 +45,15 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
         set => SaveSystem.SetInt(TotalZombieDeathKey, value);
     }
 
+    public const string TotalTradesKey = "TotalTrades";
+
+    /// <summary>Trades made over all runs.</summary>
+    public static int TotalTrades
+    {
+        get => SaveSystem.GetInt(TotalTradesKey, 0);
+        set => SaveSystem.SetInt(TotalTradesKey, value);
+    }
+
     public static int CurrentSession
     {
         get => SaveSystem.GetInt(CurrentSessionKey, 0);
@@ -54,10 +65,12 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
         base.SubscribeToEvents(kpiManager);
         countZumbieDeath = 0;
         countCoinColleted = 0;
+        countTrades = 0;
         zombiesKilledMilestoneKey = totalZombiesKilledMilestone?.AllLabels() ?? [];
         currencyMilestoneKey = TotalCoinsMilestone?.AllLabels() ?? [];
         foreach (var label in zombiesKilledMilestoneKey) SaveSystem.DeleteKey(uniqueLogPrefix + label + "TotalZombieKilledBySession");
         foreach (var label in currencyMilestoneKey) SaveSystem.DeleteKey(uniqueLogPrefix + label + "TotalCoinsColletedBySession");
+        foreach (var label in totalTradesMilestone?.AllLabels() ?? []) SaveSystem.DeleteKey(uniqueLogPrefix + label + "TotalTradesBySession");
 
         subscribedLevel = Join(playerLevelUpgrade, OnPlayerLevel);
         subscribedDamage = Join(playerDamageUpgrade, OnDamageLevel);

@@ -12,7 +12,9 @@ public static class AnalyticsReport
     /// Writes the CSV of <paramref name="path"/> to <paramref name="output"/>; returns null when every
     /// line was a record, else one line that says what is wrong (no record, or which lines are not records).
     /// </summary>
-    public static string? Write(string path, TextWriter output)
+    public static string? Write(string path, TextWriter output) => Write(path, output, null);
+
+    private static string? Write(string path, TextWriter output, Action<AnalyticsRecord>? each)
     {
         if (!File.Exists(path)) return $"no analytics record at {path}: nothing has been played with this save folder";
         string[] lines;
@@ -40,6 +42,7 @@ public static class AnalyticsReport
                 if (bad++ == 0) firstBad = i + 1;
                 continue;
             }
+            each?.Invoke(record);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{record.Time:0.###},{Quote(record.Kind)},{Quote(record.Name)},{record.Value:0.###}"));
         }
@@ -47,6 +50,14 @@ public static class AnalyticsReport
         return bad == 1
             ? $"the analytics record {path} has a line that is not a record (line {firstBad}); it was skipped"
             : $"the analytics record {path} has {bad} lines that are not records (the first is line {firstBad}); they were skipped";
+    }
+
+    /// <summary>The records of <paramref name="path"/>, or null when there is none; <paramref name="problem"/> as <see cref="Write"/> gives it.</summary>
+    public static List<AnalyticsRecord>? Read(string path, out string? problem)
+    {
+        var records = new List<AnalyticsRecord>();
+        problem = Write(path, TextWriter.Null, records.Add);
+        return File.Exists(path) ? records : null;
     }
 
     private static string Quote(string text)
