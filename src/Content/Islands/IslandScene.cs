@@ -24,6 +24,7 @@ public static class IslandScene
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
+        if (island == IslandDefinitions.Third) Crowds.RescuedSurvivors.Build(assets, player);
 
         var lead = new SceneObject("Camera Target");
         lead.AddComponent<PlayerCameraOffset>(l =>
