@@ -38,6 +38,7 @@ public static class IslandScene
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform, island.HalfExtent + IslandSurroundings.RimWidth);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         Economy.IslandServices.Build(assets);
+        IslandTouch.Build();
         // Last on the HUD, so the cover the island opens from lies over everything.
         Flow.IslandScreens.Build(hud.Transform, island, world.Preferences);
     }
