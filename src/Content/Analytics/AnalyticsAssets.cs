@@ -35,8 +35,8 @@ public sealed class AnalyticsAssets
             s.playerDamageUpgrade = assets.Progression.WeaponDamage;
             s.playerSpeedUpgrade = assets.Combat.AttackSpeedUpgrade;
             s.islandLevelUpgrade = assets.Progression.IslandLevel;
-            // Drowning is not a kill: blows, survivors' clubs, bullets and the silo's missiles are.
-            s.deathTypes = [assets.Combat.PlayerMelee, assets.Upgrades.WorkerMelee, turretShot, assets.Journey.NukeDeath];
+            // Drowning is not a kill: blows, survivors' clubs, bullets, the silo's missiles and grenades are.
+            s.deathTypes = [assets.Combat.PlayerMelee, assets.Upgrades.WorkerMelee, turretShot, assets.Journey.NukeDeath, assets.PowerUps.Blast];
         });
     }
 

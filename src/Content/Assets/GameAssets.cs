@@ -24,6 +24,8 @@ public sealed class GameAssets
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
+        Tutorial = new Guide.TutorialAssets();
+        PowerUps = new PowerUps.PowerUpAssets(Adverts, Audio.Manager);
         Analytics = new Analytics.AnalyticsAssets(this);
     }
 
@@ -56,6 +58,12 @@ public sealed class GameAssets
 
     /// <summary>The island level's scenes, the captain's prices, the missiles and the nuke's advert.</summary>
     public Journey.JourneyAssets Journey { get; }
+
+    /// <summary>The first island's tutorial and its steps.</summary>
+    public Guide.TutorialAssets Tutorial { get; }
+
+    /// <summary>The power-ups, the advert that paces their offers, and the grenade.</summary>
+    public PowerUps.PowerUpAssets PowerUps { get; }
 
     /// <summary>The KPI pipeline's milestones and what it reports.</summary>
     public Analytics.AnalyticsAssets Analytics { get; }

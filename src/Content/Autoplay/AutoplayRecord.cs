@@ -20,13 +20,16 @@ public sealed class AutoplayRecord : IDisposable
 
     private readonly Gravemoth.Platform.Analytics analytics;
     private readonly double playAtStart;
+    private readonly Tutorials.Tutorial? tutorial;
 
     private readonly Upgrade? islandLevel;
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, Upgrade? islandLevel = null)
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, Upgrade? islandLevel = null, Tutorials.Tutorial? tutorial = null)
     {
         this.islandLevel = islandLevel;
         if (islandLevel is not null) islandLevel.OnUpdateLevel += OnIslandLevel;
+        this.tutorial = tutorial;
+        if (tutorial is not null) tutorial.OnTutorialEnded += OnTutorialEnded;
         this.world = world;
         this.coins = coins;
         this.playerLevel = playerLevel;
@@ -54,7 +57,8 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = Array.ConvertAll(PacingMoments.Table, m => m.Moment);
+    /// <summary>The moments the pacing table lists, in the order it lists them: those of <see cref="PacingMoments"/> from the record, the tutorial's end and the first power-up marked as they come.</summary>
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "boat to island 3"];
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
     public int IslandReached => (islandLevel?.Level ?? 0) + 1;
@@ -129,9 +133,12 @@ public sealed class AutoplayRecord : IDisposable
         analytics.Recorded -= OnRecorded;
         Log.MessageLogged -= OnLogged;
         CaptainCurrency.OnAnyBoughtBoat -= OnBoatPaid;
+        if (tutorial is not null) tutorial.OnTutorialEnded -= OnTutorialEnded;
     }
 
     private void OnBoatPaid() => Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
+
+    private void OnTutorialEnded() => Mark("tutorial done");
 
     private void OnCoins(int oldValue, int newValue)
     {

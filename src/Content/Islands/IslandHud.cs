@@ -7,7 +7,7 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin and bone entries at the top left, the pause menu over them all.</summary>
+/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin and bone entries at the top left, the experience bar and the level panels, the power-up offer at the right edge, the pause menu over them all.</summary>
 public static class IslandHud
 {
     /// <summary>Canvas units match pixels on a 1280 × 720 window and scale with the screen from there.</summary>
@@ -32,7 +32,8 @@ public static class IslandHud
         IslandJoystick.Build(root.Transform);
         BuildCurrencies(root.Transform, assets);
         IslandExperienceBar.Build(root.Transform, assets);
-        ResourcePopView.Build(root.Transform);
+        LevelPanels.Build(root.Transform, assets);
+        PowerUps.PowerUpHud.Build(root.Transform, assets);
         TradePunchView.Build(root.Transform);
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.
@@ -58,7 +59,7 @@ public static class IslandHud
             r.AnchorMax = new Vector2(0f, 1f);
             r.Pivot = new Vector2(0f, 1f);
             r.AnchoredPosition = new Vector2(20f, -20f);
-            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + 20f);
+            r.SizeDelta = new Vector2(CurrencyEntry.Size.X, 3f * CurrencyEntry.Size.Y + ResourcePopView.Height + 30f);
         });
         column.SceneObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10f);
         // Coins stay in sight at 0 too: what things cost only makes sense beside what the player has.
@@ -66,6 +67,7 @@ public static class IslandHud
         FlyingCoinsView.Build(coins.image!.Transform);
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
         CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
+        ResourcePopView.Build(column.Transform);
     }
 
     private static RectTransform[] HudAreas(Transform hud)

@@ -75,14 +75,17 @@ public static class IslandJoystick
         return stick;
     }
 
+    private const float HintScale = 0.55f;
+
     private static void BuildHint(RectTransform area)
     {
         var hint = RectTransform.Create("Hint", area.Transform, r =>
         {
             r.AnchorMin = new Vector2(0.5f, 0f);
             r.AnchorMax = new Vector2(0.5f, 0f);
-            r.AnchoredPosition = new Vector2(0f, 150f);
-            r.SizeDelta = new Vector2(RingSize * 0.8f, RingSize * 0.8f);
+            // Low and small: the land's bottom row and its prices stay clear above it.
+            r.AnchoredPosition = new Vector2(0f, 96f);
+            r.SizeDelta = new Vector2(RingSize * HintScale, RingSize * HintScale);
         });
         hint.SceneObject.AddComponent<Image>(i =>
         {
@@ -90,7 +93,7 @@ public static class IslandJoystick
             i.Color = Color.White.WithAlpha(0.35f);
             i.RaycastTarget = false;
         });
-        RectTransform.Create("Knob", hint.Transform, r => r.SizeDelta = new Vector2(KnobSize * 0.8f, KnobSize * 0.8f))
+        RectTransform.Create("Knob", hint.Transform, r => r.SizeDelta = new Vector2(KnobSize * HintScale, KnobSize * HintScale))
             .SceneObject.AddComponent<Image>(i =>
             {
                 i.Sprite = Icons.DiscSprite;
@@ -102,12 +105,12 @@ public static class IslandJoystick
             r.AnchorMin = new Vector2(0.5f, 0f);
             r.AnchorMax = new Vector2(0.5f, 0f);
             r.Pivot = new Vector2(0.5f, 1f);
-            r.AnchoredPosition = new Vector2(0f, -8f);
-            r.SizeDelta = new Vector2(360f, 40f);
+            r.AnchoredPosition = new Vector2(0f, -4f);
+            r.SizeDelta = new Vector2(360f, 34f);
         }).SceneObject.AddComponent<Text>(t =>
         {
             t.Value = "Drag to move";
-            t.FontSize = 28f;
+            t.FontSize = 24f;
             t.Bold = true;
             t.Color = Color.White.WithAlpha(0.85f);
             t.Alignment = UIAlignment.MiddleCenter;

@@ -23,16 +23,16 @@ public static class ResourcePopView
         return graph;
     });
 
-    public static ResourcePopUI Build(Transform canvas)
+    /// <summary>The pop's height in the column it joins.</summary>
+    public const float Height = 56f;
+
+    /// <summary>
+    /// Built as the last row of the currency column: the column's layout puts it under the last
+    /// counter shown, so it never covers a counter's digits.
+    /// </summary>
+    public static ResourcePopUI Build(Transform column)
     {
-        var root = RectTransform.Create("Resource Pop", canvas, r =>
-        {
-            r.AnchorMin = new Vector2(0f, 1f);
-            r.AnchorMax = new Vector2(0f, 1f);
-            r.Pivot = new Vector2(0f, 1f);
-            r.AnchoredPosition = new Vector2(20f, -170f);
-            r.SizeDelta = new Vector2(200f, 56f);
-        });
+        var root = RectTransform.Create("Resource Pop", column, r => r.SizeDelta = new Vector2(200f, Height));
         var popUp = RectTransform.Create(PopUpName, root.Transform, r => r.FillParent());
         popUp.Transform.LocalScale = Vector3.Zero;
         popUp.SceneObject.AddComponent<Text>(t =>

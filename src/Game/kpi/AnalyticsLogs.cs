@@ -46,6 +46,9 @@ public sealed class AnalyticsLogs : Gravemoth.SingletonComponent<AnalyticsLogs>
         UnlockerFacility.OnAnyBuy += OnFacilityBuilt;
         BuyableLand.OnBuyLand += OnLandBought;
         Step.OnAnyStepStarted += OnStepStarted;
+        MonetizationEvents.OnIsAnyBuyEnded += OnPurchaseInterstitialEnded;
+        MonetizationEvents.OnIsLevelUpEnded += OnLevelUpInterstitialEnded;
+        MonetizationEvents.OnRISClicked += OnRewardedInterstitialClicked;
         NukeUI.OnClickedRewarded += OnNukeClicked;
         NukeUI.OnCollectedRewarded += OnNukeCollected;
         SpecialTraderUI.OnClickedRewarded += OnSpecialTraderClicked;
@@ -68,6 +71,9 @@ public sealed class AnalyticsLogs : Gravemoth.SingletonComponent<AnalyticsLogs>
         UnlockerFacility.OnAnyBuy -= OnFacilityBuilt;
         BuyableLand.OnBuyLand -= OnLandBought;
         Step.OnAnyStepStarted -= OnStepStarted;
+        MonetizationEvents.OnIsAnyBuyEnded -= OnPurchaseInterstitialEnded;
+        MonetizationEvents.OnIsLevelUpEnded -= OnLevelUpInterstitialEnded;
+        MonetizationEvents.OnRISClicked -= OnRewardedInterstitialClicked;
         NukeUI.OnClickedRewarded -= OnNukeClicked;
         NukeUI.OnCollectedRewarded -= OnNukeCollected;
         SpecialTraderUI.OnClickedRewarded -= OnSpecialTraderClicked;
@@ -148,6 +154,12 @@ public sealed class AnalyticsLogs : Gravemoth.SingletonComponent<AnalyticsLogs>
         Send("Bought the tile with id: " + GravemothKPISubscriber.CellText(land.GridCell?.CellTransform));
 
     private static void OnStepStarted(Step step) => Send("TutorialStep: " + step.Name);
+
+    private static void OnPurchaseInterstitialEnded() => Send("Interstitial " + "AnyFacilityBought");
+
+    private static void OnLevelUpInterstitialEnded() => Send("Interstitial " + "LevelUp");
+
+    private static void OnRewardedInterstitialClicked() => Send("Rewarded interstitial Clicked");
 
     private static void OnNukeClicked() => Send("RewardedClick " + "NukeReward");
 

@@ -112,6 +112,12 @@ public sealed partial class GravemothKPISubscriber
         }
     }
 
+    private void OnPurchaseInterstitialEnded() => Send("Interstitial " + "AnyFacilityBought");
+
+    private void OnLevelUpInterstitialEnded() => Send("Interstitial " + "LevelUp");
+
+    private void OnRewardedInterstitialClicked() => Send("Rewarded interstitial Clicked");
+
     private void OnNukeClicked() => Send("RewardedClick " + "NukeReward");
 
     private void OnNukeCollected()

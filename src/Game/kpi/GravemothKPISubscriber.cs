@@ -87,6 +87,9 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
         SplashScreenController.AddOnAllLogosShowed(OnAllLogosShowed);
         Step.OnAnyStepStarted += OnStepStarted;
         TraderCurrency.OnAnyTraderCurrency += OnTrade;
+        MonetizationEvents.OnIsAnyBuyEnded += OnPurchaseInterstitialEnded;
+        MonetizationEvents.OnIsLevelUpEnded += OnLevelUpInterstitialEnded;
+        MonetizationEvents.OnRISClicked += OnRewardedInterstitialClicked;
         NukeUI.OnClickedRewarded += OnNukeClicked;
         NukeUI.OnCollectedRewarded += OnNukeCollected;
         SpecialTraderUI.OnClickedRewarded += OnSpecialTraderClicked;
@@ -114,6 +117,9 @@ public sealed partial class GravemothKPISubscriber : TarvixKPISubscriber
         SplashScreenController.RemoveOnAllLogosShowed(OnAllLogosShowed);
         Step.OnAnyStepStarted -= OnStepStarted;
         TraderCurrency.OnAnyTraderCurrency -= OnTrade;
+        MonetizationEvents.OnIsAnyBuyEnded -= OnPurchaseInterstitialEnded;
+        MonetizationEvents.OnIsLevelUpEnded -= OnLevelUpInterstitialEnded;
+        MonetizationEvents.OnRISClicked -= OnRewardedInterstitialClicked;
         NukeUI.OnClickedRewarded -= OnNukeClicked;
         NukeUI.OnCollectedRewarded -= OnNukeCollected;
         SpecialTraderUI.OnClickedRewarded -= OnSpecialTraderClicked;

@@ -23,6 +23,33 @@ public sealed class HudLayoutTests
         Assert.True(bar.Max.X <= width, $"bar {bar} on a {width} px screen");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stocks_plus_pops_under_the_last_counter_shown_never_over_one(bool skullsShown)
+    {
+        using var island = new IslandOnePlay();
+        island.Bones.Gain(5);
+        if (skullsShown) island.Assets.Bank.Skulls.Gain(3);
+        island.Game.Frame();
+        island.Game.World.FindFirst<Gravemoth.ResourcePopUI>()!.popUp!.Transform.LocalScale = Vector3.One;
+        island.Game.World.FindFirst<Gravemoth.ResourcePopUI>()!.popUp!.GetComponent<Text>()!.Value = "+12";
+        island.Game.RunFrames(2);
+
+        var lowest = 0f;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var entry in island.Game.World.FindAll<Gravemoth.CurrencyHUD>())
+        {
+            RectTransform.Of(entry.SceneObject)!.GetWorldCorners(corners);
+            // The HUD is an overlay: its world y grows upwards from the foot of the screen.
+            foreach (var c in corners) lowest = MathF.Max(lowest, island.Game.Input.ScreenHeight - c.Y);
+        }
+        var pop = Bounds(island, "Resource Pop");
+
+        Assert.True(pop.Min.Y >= lowest - 0.5f, $"pop {pop}, counters down to {lowest}");
+        Assert.True(pop.Min.Y - lowest < 30f, $"the pop at {pop} should sit just under the counters (down to {lowest})");
+    }
+
     /// <summary>The screen box round the named drawn elements (and what they hold).</summary>
     private static (Vector2 Min, Vector2 Max) Bounds(IslandOnePlay island, params string[] names)
     {
