@@ -154,4 +154,26 @@ public sealed class LabelLayoutTests
         Assert.True(panel.IsShowing);
         Assert.True(rect.Bottom <= head.Y, $"the card {rect} covers the survivor's head at {head}");
     }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(65, false)]
+    [InlineData(141, true)]
+    [InlineData(12000, true)]
+    public void A_price_stays_on_one_line_inside_its_card_a_size_smaller_only_when_it_would_not_fit(int price, bool smaller)
+    {
+        using var island = new IslandOnePlay();
+        var label = island.Game.World.FindAll<Grid.BuyableUI>().First(l => l.coinPanel!.ActiveSelf);
+        var text = label.buyValueText!;
+        var fullSize = text.FontSize;
+
+        label.SetPrice(price);
+        island.Game.Frame();
+        label.SetPrice(price);
+        island.Game.Frame();
+
+        Assert.Equal(1, text.DrawnLayout.Lines.Length);
+        Assert.True(text.DrawnLayout.Width <= text.RectTransform.Rect.Width + 0.5f, $"{price} is {text.DrawnLayout.Width} wide in {text.RectTransform.Rect.Width}");
+        Assert.Equal(smaller, text.FontSize < fullSize);
+    }
 }
