@@ -35,6 +35,8 @@ public static class JourneyCard
         var (button, label) = UpgradeCard.ButtonWith(face.Transform, "Action", colour, 0.08f, 0.55f, labelSize: 32f);
         label.Value = action;
         face.SceneObject.AddComponent<Engine.UI.FocusGroup>(g => g.items = [button]);
+        // Like a facility's card: it rises clear of the survivor in the zone and the prices behind it give way.
+        Presentation.ScreenLabel.AddTo(face.SceneObject, isCard: true);
         face.SceneObject.SetActive(false);
         return (root, button, heading);
     }

@@ -41,6 +41,8 @@ public static class CellLabel
             ui.coinIcon = Icons.CoinSprite;
             ui.coinPanel = coinPanel;
             ui.xpPanel = xpPanel;
+            // Later rounds ask three digits and more: they shrink to the card rather than break.
+            ui.shrinkPriceToFit = true;
         });
     }
 

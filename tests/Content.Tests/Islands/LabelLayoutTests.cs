@@ -130,4 +130,50 @@ public sealed class LabelLayoutTests
         Assert.NotEmpty(under);
         Assert.All(under, l => Assert.Equal(0f, l.Shown));
     }
+
+    [Fact]
+    public void The_captains_card_rises_clear_of_the_survivor_in_its_zone()
+    {
+        var store = new InMemoryPreferences();
+        var first = Gravemoth.Content.Islands.IslandDefinitions.First;
+        Content.Tests.Journey.JourneyPlay.Own(store, first, Content.Tests.Journey.JourneyPlay.Place(first, Gravemoth.Content.Islands.FacilityKind.Boat));
+        using var island = new IslandOnePlay(store);
+        var boat = Content.Tests.Journey.JourneyPlay.Boat(island.Game.World)!;
+        boat.Spent(boat.CurrentPrice);
+        island.Game.Frame();
+        var panel = island.Game.World.FindFirst<Bank.CaptainScreenUI>(includeInactive: true)!;
+        var zone = island.Game.World.FindAll<Gravemoth.TriggerScreenUI>(includeInactive: true).Single(t => t.SceneObject.Name == "Captain Zone");
+        Assert.True(island.WalkTo(zone.Transform.Position, maxSeconds: 10f), "reach the captain");
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var face = RectTransform.Of(panel.Transform.Find("Face")!.SceneObject)!;
+        var camera = Camera.Main!;
+        var rect = OnScreen(camera, face, overlay: false, island.Game.World);
+        var head = camera.WorldToScreenPoint(island.Player.Transform.Position + new Vector3(0f, 1.6f, 0f));
+
+        Assert.True(panel.IsShowing);
+        Assert.True(rect.Bottom <= head.Y, $"the card {rect} covers the survivor's head at {head}");
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(65, false)]
+    [InlineData(141, true)]
+    [InlineData(12000, true)]
+    public void A_price_stays_on_one_line_inside_its_card_a_size_smaller_only_when_it_would_not_fit(int price, bool smaller)
+    {
+        using var island = new IslandOnePlay();
+        var label = island.Game.World.FindAll<Grid.BuyableUI>().First(l => l.coinPanel!.ActiveSelf);
+        var text = label.buyValueText!;
+        var fullSize = text.FontSize;
+
+        label.SetPrice(price);
+        island.Game.Frame();
+        label.SetPrice(price);
+        island.Game.Frame();
+
+        Assert.Equal(1, text.DrawnLayout.Lines.Length);
+        Assert.True(text.DrawnLayout.Width <= text.RectTransform.Rect.Width + 0.5f, $"{price} is {text.DrawnLayout.Width} wide in {text.RectTransform.Rect.Width}");
+        Assert.Equal(smaller, text.FontSize < fullSize);
+    }
 }

@@ -27,10 +27,19 @@ public class BuyableUI : UIBuyable
 
     public Sprite? coinIcon;
 
+    /// <summary>A price too wide for its card is written a size smaller instead of breaking over two lines.</summary>
+    public bool shrinkPriceToFit;
+
+    private float fullPriceSize;
+
     public override void SetPrice(int value)
     {
         SceneObject.SetActive(true);
-        if (buyValueText.IsAlive()) buyValueText.SetNumber(value);
+        if (buyValueText.IsAlive())
+        {
+            buyValueText.SetNumber(value);
+            if (shrinkPriceToFit) FitPrice(buyValueText);
+        }
         if (icon.IsAlive()) icon.Sprite = coinIcon;
         ShowPanels(coin: true, xp: false, camera: false);
     }
@@ -58,6 +67,15 @@ public class BuyableUI : UIBuyable
     }
 
     public override void Hide() => SceneObject.SetActive(false);
+
+    private void FitPrice(Text text)
+    {
+        if (fullPriceSize == 0f) fullPriceSize = text.FontSize;
+        text.FontSize = fullPriceSize;
+        var room = text.RectTransform.Rect.Width;
+        var need = text.PreferredSize.X;
+        if (room > 0f && need > room) text.FontSize = fullPriceSize * room / need;
+    }
 
     private void ShowPanels(bool coin, bool xp, bool camera)
     {
