@@ -25,6 +25,8 @@ public sealed class GameAssets
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
         Tutorial = new Guide.TutorialAssets();
+        PowerUps = new PowerUps.PowerUpAssets(Adverts, Audio.Manager);
+        Analytics = new Analytics.AnalyticsAssets(this);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -59,4 +61,10 @@ public sealed class GameAssets
 
     /// <summary>The first island's tutorial and its steps.</summary>
     public Guide.TutorialAssets Tutorial { get; }
+
+    /// <summary>The power-ups, the advert that paces their offers, and the grenade.</summary>
+    public PowerUps.PowerUpAssets PowerUps { get; }
+
+    /// <summary>The KPI pipeline's milestones and what it reports.</summary>
+    public Analytics.AnalyticsAssets Analytics { get; }
 }
