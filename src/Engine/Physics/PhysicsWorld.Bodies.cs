@@ -183,6 +183,7 @@ public sealed partial class PhysicsWorld
         var kept = 0;
         // A layer that meets every layer (the usual case) needs no look at the other object's layer.
         var checkLayers = layer >= 0 && layerCollisions[layer] != uint.MaxValue;
+        if (checkLayers) EnsureLayersRead();
         for (var i = 0; i < count; i++)
         {
             var id = ids[i];
@@ -191,7 +192,7 @@ public sealed partial class PhysicsWorld
             if (mover >= 0 && r.Mover == mover) continue;
             // The record's trigger flag is the collider's unless a change waits for the next sync.
             if (r.Queued ? r.Collider!.IsTrigger : r.IsTrigger) continue;
-            if (checkLayers && !LayersCollide(layer, r.Collider!.SceneObject.Layer)) continue;
+            if (checkLayers && !LayersCollide(layer, BroadEntry.LayerOf(broad[id].Flags))) continue;
             ids[kept++] = id;
         }
         return kept;

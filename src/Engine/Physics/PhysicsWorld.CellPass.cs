@@ -24,7 +24,8 @@ public sealed partial class PhysicsWorld
             }
             var box = e.Box;
             var trigger = e.Flags & BroadEntry.Trigger;
-            for (var l = 0; l < largeCount; l++) ConsiderOnce(i, large[l], box, trigger);
+            var meets = layerCollisions[BroadEntry.LayerOf(e.Flags)];
+            for (var l = 0; l < largeCount; l++) ConsiderOnce(i, large[l], box, trigger, meets);
         }
         var cells = grid.CellCount;
         for (var cell = 0; cell < cells; cell++)
@@ -37,12 +38,17 @@ public sealed partial class PhysicsWorld
                 var i = items[a];
                 ref var ea = ref broad[i];
                 var flagsA = ea.Flags;
+                // Most cell-mates in a crowd are on layers that never meet (a zombie's senses and
+                // the next zombie): the layers, kept beside the boxes, turn those away first.
+                var meets = layerCollisions[BroadEntry.LayerOf(flagsA)];
                 for (var b = a + 1; b < items.Length; b++)
                 {
                     var j = items[b];
                     ref var eb = ref broad[j];
-                    var flags = flagsA | eb.Flags;
+                    var flagsB = eb.Flags;
+                    var flags = flagsA | flagsB;
                     if ((flags & BroadEntry.Awake) == 0 || (flags & BroadEntry.Trigger) == 0) continue;
+                    if ((meets & (1u << BroadEntry.LayerOf(flagsB))) == 0) continue;
                     if (!ea.Box.Overlaps(eb.Box) || !FirstSharedCell(ea.Box, eb.Box, place)) continue;
                     if (Pairs(i, j)) AddPair(i, j);
                 }

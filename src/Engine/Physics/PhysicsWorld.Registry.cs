@@ -59,7 +59,8 @@ public sealed partial class PhysicsWorld
         r.IsTrigger = c.IsTrigger;
         c.ComputeWorldShape(out r.Shape);
         r.Box = r.Shape.Bounds();
-        broad[slot] = new BroadEntry { Box = r.Box, Flags = BroadEntry.Live | (r.IsTrigger ? BroadEntry.Trigger : 0) };
+        var flags = BroadEntry.Live | (r.IsTrigger ? BroadEntry.Trigger : 0);
+        broad[slot] = new BroadEntry { Box = r.Box, Flags = BroadEntry.WithLayer(flags, c.SceneObject.Layer) };
         File(slot);
         Attach(slot, FindMover(transform));
         ColliderCount++;

@@ -4,6 +4,9 @@ public sealed partial class PhysicsWorld
 {
     // This step's and the last step's overlapping trigger pairs, sorted by key: the two
     // registration orders, first one high. Merging the two lists gives enter, stay and exit.
+    // The count of objects' layer changes when the broad entries last read their layers.
+    private int layersReadAt = -1;
+
     private long[] pairKeys = new long[256];
     private ContactPair[] pairs = new ContactPair[256];
     private int pairCount;
@@ -18,6 +21,7 @@ public sealed partial class PhysicsWorld
     {
         pairCount = 0;
         var awake = 0;
+        EnsureLayersRead();
         for (var i = 0; i < recordCount; i++)
         {
             ref var r = ref records[i];
@@ -53,6 +57,19 @@ public sealed partial class PhysicsWorld
         if (pairCount > 1) Array.Sort(pairKeys, pairs, 0, pairCount);
     }
 
+    /// <summary>
+    /// Re-reads every collider's layer into its broad entry when any object's layer changed since
+    /// the last read, so the searches can turn away layers that never meet without the objects.
+    /// </summary>
+    private void EnsureLayersRead()
+    {
+        var changes = SceneObject.LayerChanges;
+        if (changes == layersReadAt) return;
+        layersReadAt = changes;
+        for (var i = 0; i < recordCount; i++)
+            if (records[i].Collider is { } c) broad[i].Flags = BroadEntry.WithLayer(broad[i].Flags, c.SceneObject.Layer);
+    }
+
     /// <summary>Looks for partners of one awake collider among the colliders its cells hold.</summary>
     private void Sweep(int i)
     {
@@ -61,12 +78,13 @@ public sealed partial class PhysicsWorld
         self.Stamp = visit;
         var box = self.Box;
         var trigger = self.Flags & BroadEntry.Trigger;
+        var meets = layerCollisions[BroadEntry.LayerOf(self.Flags)];
         if (records[i].LargeIndex >= 0)
         {
-            for (var j = 0; j < recordCount; j++) Consider(i, j, visit, box, trigger);
+            for (var j = 0; j < recordCount; j++) Consider(i, j, visit, box, trigger, meets);
             return;
         }
-        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit, box, trigger);
+        for (var l = 0; l < largeCount; l++) Consider(i, large[l], visit, box, trigger, meets);
         var range = records[i].Cells;
         if (range.MinX == range.MaxX && range.MinY == range.MaxY && range.MinZ == range.MaxZ)
         {
@@ -74,7 +92,7 @@ public sealed partial class PhysicsWorld
             // is never filed in a cell, so those already looked at do not come up again).
             var only = grid.Find(range.MinX, range.MinY, range.MinZ);
             if (only >= 0)
-                foreach (var j in grid.Items(only)) ConsiderOnce(i, j, box, trigger);
+                foreach (var j in grid.Items(only)) ConsiderOnce(i, j, box, trigger, meets);
             return;
         }
         for (var x = range.MinX; x <= range.MaxX; x++)
@@ -83,29 +101,34 @@ public sealed partial class PhysicsWorld
         {
             var cell = grid.Find(x, y, z);
             if (cell < 0) continue;
-            foreach (var j in grid.Items(cell)) Consider(i, j, visit, box, trigger);
+            foreach (var j in grid.Items(cell)) Consider(i, j, visit, box, trigger, meets);
         }
     }
 
     /// <summary>As <see cref="Consider"/> for a neighbour that cannot come up twice in this search.</summary>
-    private void ConsiderOnce(int i, int j, in Aabb box, int trigger)
+    private void ConsiderOnce(int i, int j, in Aabb box, int trigger, uint meets)
     {
         ref var b = ref broad[j];
         var flags = b.Flags;
         if (((flags | trigger) & BroadEntry.Trigger) == 0 || j == i) return;
+        if ((meets & (1u << BroadEntry.LayerOf(flags))) == 0) return;
         if ((flags & BroadEntry.Awake) != 0 && j < i) return;
         if (!b.Box.Overlaps(box)) return;
         if (Pairs(i, j)) AddPair(i, j);
     }
 
-    /// <summary>Checks one neighbour of awake collider <paramref name="i"/> (its box and trigger flag given) with the cheap tests first.</summary>
-    private void Consider(int i, int j, int visit, in Aabb box, int trigger)
+    /// <summary>
+    /// Checks one neighbour of awake collider <paramref name="i"/> (its box, trigger flag and the
+    /// layers its layer meets given) with the cheap tests first.
+    /// </summary>
+    private void Consider(int i, int j, int visit, in Aabb box, int trigger, uint meets)
     {
         ref var b = ref broad[j];
         if (b.Stamp == visit) return;
         b.Stamp = visit;
         var flags = b.Flags;
         if ((flags & BroadEntry.Live) == 0 || ((flags | trigger) & BroadEntry.Trigger) == 0) return;
+        if ((meets & (1u << BroadEntry.LayerOf(flags))) == 0) return;
         // Two awake colliders find each other: the lower slot keeps the pair.
         if ((flags & BroadEntry.Awake) != 0 && j < i) return;
         if (!b.Box.Overlaps(box)) return;

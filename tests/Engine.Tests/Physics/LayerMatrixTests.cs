@@ -54,6 +54,23 @@ public sealed class LayerMatrixTests : IDisposable
     }
 
     [Fact]
+    public void A_blocker_moved_to_a_layer_that_does_not_meet_stops_blocking_at_the_next_move()
+    {
+        var mover = scene.Walker("A", Vector3.Zero, record: false);
+        mover.SceneObject.Layer = 31;
+        var blocker = scene.Walker("B", new Vector3(3f, 0f, 0f), record: false);
+        blocker.SceneObject.Layer = 30;
+        scene.Physics.SetLayerCollision(29, 31, false);
+        mover.Move(new Vector3(1f, 0f, 0f));
+        Assert.Equal(1f, mover.Transform.Position.X, 1e-3f);
+
+        blocker.SceneObject.Layer = 29;
+        mover.Move(new Vector3(9f, 0f, 0f));
+
+        Assert.Equal(10f, mover.Transform.Position.X, 1e-3f);
+    }
+
+    [Fact]
     public void Queries_go_by_their_mask_and_not_by_the_matrix()
     {
         var box = scene.SolidBox("Box", Vector3.Zero, Vector3.One);

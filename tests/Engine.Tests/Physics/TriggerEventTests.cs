@@ -189,6 +189,35 @@ public sealed class TriggerEventTests : IDisposable
         Assert.Equal(new[] { Exit, "" }, scene.Steps(2));
     }
 
+    /// <summary>
+    /// The zone's object changes layer between steps. Alone, the walker's pairs are found by the
+    /// sweep around it; with a crowd of other walkers near it, by the pass through the cells.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void A_layer_changed_between_steps_decides_the_pairs_from_the_next_step(int crowd)
+    {
+        var zone = scene.TriggerBox("Zone", Vector3.Zero, new Vector3(2f));
+        zone.Layer = 9;
+        var walker = scene.Walker("P", Vector3.Zero);
+        walker.SceneObject.Layer = 8;
+        for (var i = 0; i < crowd; i++)
+            scene.Walker("Crowd", new Vector3(6f + 0.3f * (i % 4), 0f, 0.3f * (i / 4)), record: false).SceneObject.Layer = 8;
+        scene.Physics.SetLayerCollision(9, 8, false);
+        scene.Physics.SetLayerCollision(7, 10, false);
+        Assert.Equal(new[] { "", "" }, scene.Steps(2));
+
+        var steps = scene.Steps(5, i =>
+        {
+            if (i == 0) zone.Layer = 7;
+            if (i == 2) walker.SceneObject.Layer = 10;
+            if (i == 3) zone.Layer = 9;
+        });
+
+        Assert.Equal(new[] { Enter, Stay, Exit, Enter, Stay }, steps);
+    }
+
     [Fact]
     public void Callbacks_reach_disabled_components_but_not_destroyed_ones()
     {
