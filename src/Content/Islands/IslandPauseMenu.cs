@@ -51,6 +51,8 @@ public static class IslandPauseMenu
         resume.OnClick.AddListener(menu, m => m.Resume());
         var quit = MenuButton(card.Transform, QuitLabel, new Vector2(0f, 117f), ButtonSize, Palette.Bone, Palette.Ink);
         quit.OnClick.AddListener(menu, m => m.Quit());
+        // Opened by a gamepad's Start, the menu's buttons answer its A (and Enter) too.
+        panel.SceneObject.AddComponent<FocusGroup>(g => g.items = [resume, quit]);
         IslandSettingsMenu.Build(card.Transform);
         // A slim row at the foot of the card, under the reset.
         Guide.SkipTutorialMenu.Build(card.Transform, -279f);

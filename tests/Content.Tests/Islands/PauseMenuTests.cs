@@ -36,6 +36,8 @@ public sealed class PauseMenuTests
     [InlineData("button")]
     [InlineData("esc")]
     [InlineData("start")]
+    [InlineData("enter")]
+    [InlineData("a")]
     public void Resuming_gives_back_the_time_scale_from_before_and_the_survivor_walks_again(string how)
     {
         using var island = new IslandOnePlay();
@@ -45,6 +47,8 @@ public sealed class PauseMenuTests
         island.Game.RunSeconds(0.5f);
 
         if (how == "button") ScreenTaps.Click(island, IslandPauseMenu.ResumeLabel);
+        else if (how == "enter") PressOnce(island, () => island.Game.Input.Press(Key.Enter), () => island.Game.Input.Release(Key.Enter));
+        else if (how == "a") PressOnce(island, () => island.Game.Input.Press(GamepadButton.South), () => island.Game.Input.Release(GamepadButton.South));
         else Tap(island, gamepad: how == "start");
 
         var menu = Menu(island);
@@ -128,6 +132,14 @@ public sealed class PauseMenuTests
         island.Game.Frame();
         if (gamepad) input.Release(GamepadButton.Start);
         else input.Release(Key.Escape);
+        island.Game.Frame();
+    }
+
+    private static void PressOnce(IslandOnePlay island, Action press, Action release)
+    {
+        press();
+        island.Game.Frame();
+        release();
         island.Game.Frame();
     }
 }
