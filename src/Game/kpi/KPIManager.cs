@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine;
 using Utils;
 
@@ -95,7 +94,7 @@ public sealed class KPIManager : Gravemoth.SingletonComponent<KPIManager>
     {
         if (!logKpis) return;
         var line = "KPIs: " + string.Join(OrvantKPIIntegration.Joiner, outputStrings);
-        if (customFields is not null) line += "\n\nCustom fields [JSON]: " + JsonSerializer.Serialize(customFields);
+        if (customFields is not null) line += "\n\nCustom fields [JSON]: " + CustomFieldsJson.Write(customFields);
         Log.Info(line);
     }
 }
