@@ -24,6 +24,8 @@ public sealed class GameAssets
         Combat = new CombatAssets(Bank, Progression);
         Upgrades = new Workshop.UpgradeAssets(Bank, Progression, Combat, Adverts);
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
+        Tutorial = new Guide.TutorialAssets();
+        PowerUps = new PowerUps.PowerUpAssets(Adverts, Audio.Manager);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -55,4 +57,10 @@ public sealed class GameAssets
 
     /// <summary>The island level's scenes, the captain's prices, the missiles and the nuke's advert.</summary>
     public Journey.JourneyAssets Journey { get; }
+
+    /// <summary>The first island's tutorial and its steps.</summary>
+    public Guide.TutorialAssets Tutorial { get; }
+
+    /// <summary>The power-ups, the advert that paces their offers, and the grenade.</summary>
+    public PowerUps.PowerUpAssets PowerUps { get; }
 }

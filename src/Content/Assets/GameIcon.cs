@@ -29,13 +29,20 @@ public static class GameIcon
         Span<Vector2> arm = [new(114f, 150f), new(142f, 150f), new(142f, 158f), new(114f, 158f)];
         Scaled(t, arm, s, Color.Hex("#8C8273"));
 
-        // The moth on the stone's top: two wings a side and a dark body between them.
-        Wings(t, s, rim, 5f * s);
-        Wings(t, s, Palette.ZombieClothes, 0f);
-        IconPainter.Disc(t, 10f * s, rim, new Vector2(128f, 96f) * s);
-        IconPainter.Disc(t, 8f * s, rim, new Vector2(128f, 112f) * s);
-        IconPainter.Disc(t, 4f * s, Palette.Coin, new Vector2(100f, 90f) * s);
-        IconPainter.Disc(t, 4f * s, Palette.Coin, new Vector2(156f, 90f) * s);
+        // The moth on the stone's top: round wings, the upper pair the larger, a dark body and two feelers.
+        Moth(t, s, rim, 5f * s);
+        // Twice: where two wings' soft edges meet, one pass leaves a trace of the rim between them.
+        Moth(t, s, Palette.ZombieClothes, 0f);
+        Moth(t, s, Palette.ZombieClothes, 0f);
+        IconPainter.Disc(t, 6f * s, Palette.Coin, new Vector2(100f, 92f) * s);
+        IconPainter.Disc(t, 6f * s, Palette.Coin, new Vector2(156f, 92f) * s);
+        for (var i = 0; i < 4; i++) IconPainter.Disc(t, (9f - i) * s, rim, new Vector2(128f, 92f + i * 9f) * s);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            Span<Vector2> feeler = [new(128f + side * 2f, 84f), new(128f + side * 18f, 58f), new(128f + side * 21f, 60f), new(128f + side * 5f, 86f)];
+            Scaled(t, feeler, s, rim);
+            IconPainter.Disc(t, 4f * s, rim, new Vector2(128f + side * 20f, 58f) * s);
+        }
         return t;
     }
 
@@ -51,28 +58,13 @@ public static class GameIcon
         IconPainter.Polygon(t, slab, color);
     }
 
-    private static void Wings(Texture t, float s, Color color, float grow)
+    private static void Moth(Texture t, float s, Color color, float grow)
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Span<Vector2> upper = [new(128f, 98f), new(128f + side * 52f, 66f), new(128f + side * 60f, 100f), new(128f, 110f)];
-            Span<Vector2> lower = [new(128f, 106f), new(128f + side * 40f, 112f), new(128f + side * 30f, 134f), new(128f, 116f)];
-            Grow(upper, s, grow);
-            Grow(lower, s, grow);
-            IconPainter.Polygon(t, upper, color);
-            IconPainter.Polygon(t, lower, color);
-        }
-    }
-
-    private static void Grow(Span<Vector2> points, float s, float grow)
-    {
-        var centre = Vector2.Zero;
-        foreach (var p in points) centre += p;
-        centre /= points.Length;
-        for (var i = 0; i < points.Length; i++)
-        {
-            var away = points[i] - centre;
-            points[i] = (points[i] + (away.LengthSquared() > 0f ? Vector2.Normalize(away) * grow / s : Vector2.Zero)) * s;
+            IconPainter.Disc(t, 26f * s + grow, color, new Vector2(128f + side * 30f, 88f) * s);
+            IconPainter.Disc(t, 18f * s + grow, color, new Vector2(128f + side * 52f, 78f) * s);
+            IconPainter.Disc(t, 16f * s + grow, color, new Vector2(128f + side * 24f, 118f) * s);
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class ProgressionAssets
         {
             u.customName = "Island";
             u.maxLevel = IslandCount;
+            // The islands come round again: level n is island n mod the count, in round n / the count.
+            u.levelRunsPastMax = true;
         });
 
         PlayerLevel = DataAsset.Create<Upgrade>("PlayerLevel", u =>
@@ -36,7 +38,7 @@ public sealed class ProgressionAssets
         Experience = DataAsset.Create<Upgrade>("Experience", u =>
         {
             u.customName = "Experience";
-            u.levelCountsAmount = true;
+            u.levelRunsPastMax = true;
         });
         ExperienceNeeded = DataAsset.Create<IntAttribute>("ExperienceNeeded", a =>
         {

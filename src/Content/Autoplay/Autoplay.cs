@@ -20,7 +20,8 @@ public sealed class Autoplay : IDisposable
     public AutoplayRecord Record { get; }
 
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
+    public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial, assets.Bank.Coins, assets.Bank.Bones, [assets.Upgrades.Damage, assets.Upgrades.Rate]),
+        new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
         new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers(), new AdvertStandOffers(assets.Bank.Coins, assets.Bank.Bones)];
 
     public static Autoplay Install(World world)
@@ -28,7 +29,7 @@ public sealed class Autoplay : IDisposable
         var assets = GameAssets.Current;
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
-        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Progression.IslandLevel);
+        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Progression.IslandLevel, assets.Tutorial.Tutorial);
         var sources = Sources(assets);
         var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources);
         foreach (var source in sources)

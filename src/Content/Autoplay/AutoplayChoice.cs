@@ -5,11 +5,13 @@ namespace Gravemoth.Content.Autoplay;
 /// <summary>
 /// How the autoplay picks its next errand, as a player with a plan would: a purchase it stands in
 /// and is paying into is finished first (a zombie walking up does not break it off), then a
-/// zombie close by is dealt with (it would follow anyway), then a paid boat (the journey goes on),
-/// then whatever pays (a stock to empty, an advert pad's bonus, bones to trade), then the cheapest facility the purse covers
-/// (it will earn), then the captain's price, paid in instalments, then the cheapest other
-/// purchase, then an advert's gift (a hire, a nuke), then a turret's upgrade; with nothing
-/// affordable it goes looking for zombies, the one income that needs no building.
+/// zombie close by is dealt with (it would follow anyway), then the tutorial's arrow while it
+/// points (or, while its goal waits for coins, only what earns them), then a paid boat (the
+/// journey goes on), then whatever pays (a stock to empty, an advert pad's bonus, bones to trade),
+/// then the cheapest facility the purse covers (it will earn), then the captain's price, paid in
+/// instalments, then the cheapest other purchase, then an advert's gift (a hire, a nuke), then a
+/// turret's upgrade; with nothing affordable it goes looking for zombies, the one income that
+/// needs no building.
 /// </summary>
 public static class AutoplayChoice
 {
@@ -32,6 +34,9 @@ public static class AutoplayChoice
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
         if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.FollowArrow);
+        if (best >= 0) return best;
+        if (Has(offers, AutoplayTask.SaveUp)) return Earn(offers, player, bones);
         best = Nearest(offers, player, AutoplayTask.Sail);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Collect);
@@ -67,6 +72,26 @@ public static class AutoplayChoice
         for (var i = 0; i < offers.Length; i++)
             if (offers[i].Task == errand.Task && Vector3.DistanceSquared(offers[i].Position, errand.Position) < 0.01f && offers[i].Price < errand.Price) return i;
         return -1;
+    }
+
+    /// <summary>Coins without spending any: a stock to empty, any bones to sell, else a zombie to fight.</summary>
+    private static int Earn(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int bones)
+    {
+        var best = Nearest(offers, player, AutoplayTask.Collect);
+        if (best >= 0) return best;
+        if (bones > 0)
+        {
+            best = Nearest(offers, player, AutoplayTask.Trade);
+            if (best >= 0) return best;
+        }
+        return Nearest(offers, player, AutoplayTask.Fight);
+    }
+
+    private static bool Has(ReadOnlySpan<AutoplayOffer> offers, AutoplayTask task)
+    {
+        foreach (var offer in offers)
+            if (offer.Task == task) return true;
+        return false;
     }
 
     private static int CheapestAffordable(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, AutoplayTask task)

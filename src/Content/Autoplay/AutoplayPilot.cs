@@ -49,6 +49,8 @@ public sealed class AutoplayPilot : IWorldSystem
 
     public AutoplayAdverts Adverts { get; } = new();
 
+    public AutoplayPowerUps PowerUps { get; } = new();
+
     public void LateFrame(World world)
     {
         record.Tick();
@@ -69,6 +71,7 @@ public sealed class AutoplayPilot : IWorldSystem
         {
             nextSurvey = now + SurveyInterval;
             Survey(world, position);
+            PowerUps.Handle(world, position, record);
         }
         stick.Direction = Steer(position, now);
     }

@@ -19,13 +19,16 @@ public sealed class AutoplayRecord : IDisposable
     private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
 
     private readonly DeathType? water;
+    private readonly Tutorials.Tutorial? tutorial;
 
     private readonly Upgrade? islandLevel;
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water, Upgrade? islandLevel = null)
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water, Upgrade? islandLevel = null, Tutorials.Tutorial? tutorial = null)
     {
         this.islandLevel = islandLevel;
         if (islandLevel is not null) islandLevel.OnUpdateLevel += OnIslandLevel;
+        this.tutorial = tutorial;
+        if (tutorial is not null) tutorial.OnTutorialEnded += OnTutorialEnded;
         this.water = water;
         this.world = world;
         this.coins = coins;
@@ -54,7 +57,7 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "boat to island 2", "boat to island 3"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "boat to island 3"];
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
     public int IslandReached => (islandLevel?.Level ?? 0) + 1;
@@ -128,9 +131,12 @@ public sealed class AutoplayRecord : IDisposable
         UnlockerFacility.OnAnyBuy -= OnBuyFacility;
         Log.MessageLogged -= OnLogged;
         CaptainCurrency.OnAnyBoughtBoat -= OnBoatPaid;
+        if (tutorial is not null) tutorial.OnTutorialEnded -= OnTutorialEnded;
     }
 
     private void OnBoatPaid() => Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
+
+    private void OnTutorialEnded() => Mark("tutorial done");
 
     private void OnCoins(int oldValue, int newValue)
     {

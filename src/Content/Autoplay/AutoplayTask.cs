@@ -18,6 +18,12 @@ public enum AutoplayTask
     /// <summary>Walk up to a zombie and let the weapon swing.</summary>
     Fight,
 
+    /// <summary>Walk to what the tutorial's arrow points at; the zone there does the rest.</summary>
+    FollowArrow,
+
+    /// <summary>Not a place: the tutorial's goal waits for coins, so none are spent until it is met.</summary>
+    SaveUp,
+
     /// <summary>Pay into the captain's price: what the island is played for, saved up for before any more land.</summary>
     PayBoat,
 

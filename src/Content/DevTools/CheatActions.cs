@@ -2,11 +2,12 @@ using Bank;
 using Engine;
 using Gravemoth.Content.Assets;
 using Levels;
+using Tutorials;
 using Upgrades;
 
 namespace Gravemoth.Content.DevTools;
 
-/// <summary>What the announced cheats do on our islands: a full purse, the next player level, the level flow.</summary>
+/// <summary>What the announced cheats do on our islands: a full purse, the next player level, the level flow, the tutorial's next step.</summary>
 public sealed class CheatActions : Component
 {
     public const int CoinsGift = 1000;
@@ -15,6 +16,8 @@ public sealed class CheatActions : Component
     public Currency? coins;
     public Currency? bones;
     public Upgrade? playerLevel;
+
+    public Tutorial? tutorial;
 
     protected override void OnEnable() => HackerHelper.OnMustHack += OnMustHack;
 
@@ -38,10 +41,21 @@ public sealed class CheatActions : Component
             case Hack.Lose:
                 LevelEvents.LoseLevel();
                 break;
+            case Hack.StartTutorial:
+                CompleteTutorialStep();
+                break;
             default:
-                // The survivor never dies and the tutorial has not been written yet: nothing to do.
+                // The survivor never dies: there are no lives to add.
                 break;
         }
+    }
+
+    /// <summary>Passes the tutorial's current step, as if its goal had been met.</summary>
+    private void CompleteTutorialStep()
+    {
+        if (tutorial is null || tutorial.IsDone) return;
+        Log.Info($"Cheat: tutorial step {tutorial.CurrentStep?.Name} completed");
+        tutorial.AdvanceStep();
     }
 
     public static CheatActions For(SceneObject obj, GameAssets assets) => obj.AddComponent<CheatActions>(c =>
@@ -49,5 +63,6 @@ public sealed class CheatActions : Component
         c.coins = assets.Bank.Coins;
         c.bones = assets.Bank.Bones;
         c.playerLevel = assets.Progression.PlayerLevel;
+        c.tutorial = assets.Tutorial.Tutorial;
     });
 }

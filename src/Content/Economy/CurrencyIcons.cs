@@ -33,7 +33,7 @@ public static class CurrencyIcons
         });
     }
 
-    private static SceneObject Burst(string name, int icons, float spread) => Template.Create(name, root =>
+    internal static SceneObject Burst(string name, int icons, float spread) => Template.Create(name, root =>
     {
         root.AddComponent<ParticleSystem>(p =>
         {

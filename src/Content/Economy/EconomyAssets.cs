@@ -30,7 +30,11 @@ public sealed class EconomyAssets
         bank.Coins.currencyEffect = CurrencyIcons.Create("Coin", IconPools, gainIcons: 5, delayGain: 0.35f);
         bank.Bones.currencyEffect = CurrencyIcons.Create("Bone", IconPools, gainIcons: 4, delayGain: 0.8f);
         bank.Skulls.currencyEffect = CurrencyIcons.Create("Skull", IconPools, gainIcons: 3, delayGain: 0.8f);
+        ExperienceBurst = CurrencyIcons.Burst("Experience gain icons", 3, spread: 2.5f);
     }
+
+    /// <summary>The icons that fly from the survivor to the experience bar at each gain.</summary>
+    public SceneObject ExperienceBurst { get; }
 
     public IntAttribute TraderSell { get; }
 

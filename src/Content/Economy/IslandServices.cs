@@ -5,7 +5,7 @@ using Monetizations;
 
 namespace Gravemoth.Content.Economy;
 
-/// <summary>What every island scene carries besides its land: the player's settings applied, the advert hub's anchor (kept across islands) and the sound cues.</summary>
+/// <summary>What every island scene carries besides its land: the player's settings applied, the advert hub's anchor (kept across islands), the interstitials' moments and the sound cues.</summary>
 public static class IslandServices
 {
     public const string AdvertsName = "Adverts";
@@ -23,6 +23,14 @@ public static class IslandServices
         ApplySettings(assets);
         // The first island's anchor lives on; the next island's copy removes itself.
         new SceneObject(AdvertsName).AddComponent<MonetizationAnchor>(a => a.monetization = assets.Adverts.Monetization);
+        new SceneObject("Interstitials").AddComponent<MonetizationEvents>(e =>
+        {
+            e.triggerAdOnAnyBuy = true;
+            e.anyBuyInterstitialAd = assets.Adverts.AfterPurchase;
+            e.triggerAdOnLevelUp = true;
+            e.levelUpInterstitialAd = assets.Adverts.AfterLevelUp;
+            e.tutorial = assets.Tutorial.Tutorial;
+        });
         new SceneObject("Sound Cues").AddComponent<SoundCues>(c =>
         {
             c.audio = assets.Audio;

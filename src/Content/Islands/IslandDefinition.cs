@@ -25,7 +25,8 @@ public sealed class IslandDefinition
         IReadOnlyList<ZombieKind> zombieKinds,
         IslandPalette palette,
         string? facilityMark = null,
-        string? spotMark = null)
+        string? spotMark = null,
+        bool hasTutorial = false)
     {
         if (size < 1 || size % 2 == 0) throw new ArgumentException($"An island grid needs an odd size, not {size}.", nameof(size));
         if (ownedRadius < 0 || ownedRadius + rings.Count != size / 2)
@@ -40,6 +41,7 @@ public sealed class IslandDefinition
         SpawnPlaces = spawnPlaces;
         ZombieKinds = zombieKinds;
         Palette = palette;
+        HasTutorial = hasTutorial;
         var firstCell = Origin + CellSize * 0.5f;
         Scope = new SaveScope(sceneName, saveId, new Vector2(firstCell, firstCell), CellSize,
             facilityMark ?? sceneName + " ", spotMark ?? sceneName);
@@ -67,6 +69,9 @@ public sealed class IslandDefinition
     public IReadOnlyList<ZombieKind> ZombieKinds { get; }
 
     public IslandPalette Palette { get; }
+
+    /// <summary>The island teaches the game step by step (the first one does).</summary>
+    public bool HasTutorial { get; }
 
     public int Centre => Size / 2;
 

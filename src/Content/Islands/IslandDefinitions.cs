@@ -60,7 +60,8 @@ public static class IslandDefinitions
         // Games were saved on this island before islands had marks of their own: its facility
         // keys carry none, and its work spots carry the text the island id asset wrote then.
         facilityMark: "",
-        spotMark: "IslandId (IntAttribute)");
+        spotMark: "IslandId (IntAttribute)",
+        hasTutorial: true);
 
     /// <summary>11 × 11: work spots, brutes among the walkers.</summary>
     public static IslandDefinition Second { get; } = new(

@@ -6,13 +6,16 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The experience bar at the top middle of the screen, with the player level in a badge at its left end.</summary>
+/// <summary>
+/// The experience bar at the top middle of the screen: experience gathered over needed on the bar,
+/// the player level in a badge at its left end, and a burst of icons from the survivor at each gain.
+/// </summary>
 public static class IslandExperienceBar
 {
     private static readonly Vector2 BarSize = new(360f, 30f);
     private const float BadgeSize = 64f;
 
-    public static ExperienceBar Build(Transform canvas, GameAssets assets)
+    public static XPIndicator Build(Transform canvas, GameAssets assets)
     {
         var holder = RectTransform.Create("Experience", canvas, r =>
         {
@@ -34,15 +37,28 @@ public static class IslandExperienceBar
         });
         var fill = RectTransform.Create("Fill", holder.Transform, r =>
         {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = new Vector2(0f, 1f);
+            r.FillParent();
             r.OffsetMin = new Vector2(4f, 4f);
             r.OffsetMax = new Vector2(-4f, -4f);
-        });
-        fill.SceneObject.AddComponent<Image>(i =>
+        }).SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.LevelBadge;
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0f;
             i.RaycastTarget = false;
+        });
+        var amount = RectTransform.Create("Amount", holder.Transform, r =>
+        {
+            r.FillParent();
+            r.OffsetMin = new Vector2(BadgeSize * 0.5f - 8f, 0f);
+        }).SceneObject.AddComponent<Text>(t =>
+        {
+            t.FontSize = 20f;
+            t.Bold = true;
+            t.Color = Color.White;
+            t.Alignment = UIAlignment.MiddleCenter;
+            t.RaycastTarget = false;
         });
 
         var badge = RectTransform.Create("Level Badge", holder.Transform, r =>
@@ -68,12 +84,15 @@ public static class IslandExperienceBar
             t.RaycastTarget = false;
         });
 
-        return holder.SceneObject.AddComponent<ExperienceBar>(b =>
+        return holder.SceneObject.AddComponent<XPIndicator>(x =>
         {
-            b.experience = assets.Progression.Experience;
-            b.playerLevel = assets.Progression.PlayerLevel;
-            b.fill = fill;
-            b.levelText = level;
+            x.xpUpgrade = assets.Progression.Experience;
+            x.levelUpgrade = assets.Progression.PlayerLevel;
+            x.xpFillBar = fill;
+            x.xpText = amount;
+            x.levelText = level;
+            x.particlesGainTemplate = assets.Economy.ExperienceBurst;
+            x.icon = Icons.LevelSprite;
         });
     }
 }

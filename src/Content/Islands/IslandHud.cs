@@ -7,7 +7,7 @@ using Gravemoth.Content.Presentation;
 
 namespace Gravemoth.Content.Islands;
 
-/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin and bone entries at the top left, the pause menu over them all.</summary>
+/// <summary>The screen canvas of an island: the floating joystick over the lower two thirds, the coin and bone entries at the top left, the experience bar and the level panels, the power-up offer at the right edge, the pause menu over them all.</summary>
 public static class IslandHud
 {
     /// <summary>Canvas units match pixels on a 1280 × 720 window and scale with the screen from there.</summary>
@@ -32,6 +32,8 @@ public static class IslandHud
         IslandJoystick.Build(root.Transform);
         BuildCurrencies(root.Transform, assets);
         IslandExperienceBar.Build(root.Transform, assets);
+        LevelPanels.Build(root.Transform, assets);
+        PowerUps.PowerUpHud.Build(root.Transform, assets);
         TradePunchView.Build(root.Transform);
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.

@@ -12,6 +12,7 @@ public static class IslandPauseMenu
     public const string Title = "Paused";
     public const string ResumeLabel = "Resume";
     public const string QuitLabel = "Quit";
+    public const string Name = "Pause Menu";
 
     private static readonly Vector2 CardSize = new(480f, 600f);
     private static readonly Vector2 ButtonSize = new(300f, 56f);
@@ -19,7 +20,7 @@ public static class IslandPauseMenu
     /// <summary>Built late on the canvas so it draws over, and takes the touches before, the stick and the currency entries.</summary>
     public static PauseMenu Build(Transform canvas)
     {
-        var root = Stretched("Pause Menu", canvas);
+        var root = Stretched(Name, canvas);
         var panel = Stretched("Panel", root.Transform);
         // The backdrop is a raycast target: a touch on it stops here instead of grabbing the stick.
         panel.SceneObject.AddComponent<Image>(i => i.Color = Palette.Backdrop);
@@ -51,6 +52,8 @@ public static class IslandPauseMenu
         var quit = MenuButton(card.Transform, QuitLabel, new Vector2(0f, 117f), ButtonSize, Palette.Bone, Palette.Ink);
         quit.OnClick.AddListener(menu, m => m.Quit());
         IslandSettingsMenu.Build(card.Transform);
+        // A slim row at the foot of the card, under the reset.
+        Guide.SkipTutorialMenu.Build(card.Transform, -279f);
 
         panel.SceneObject.SetActive(false);
         return menu;

@@ -13,6 +13,8 @@ public static class IslandScene
     public static void Build(World world, IslandDefinition island)
     {
         var assets = GameAssets.Current;
+        // Before the facilities: the camp is built as the tutorial stands.
+        if (island.HasTutorial) assets.Tutorial.SettleFirstLaunch(world.Preferences);
         // The HUD first: the stands among the facilities put their screen buttons on it.
         var hud = IslandHud.Build(assets);
         IslandLighting.Build(world);
@@ -24,6 +26,7 @@ public static class IslandScene
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
+        if (island.HasTutorial) Guide.IslandTutorial.Build(assets, island, player, hud.Transform);
 
         var lead = new SceneObject("Camera Target");
         lead.AddComponent<PlayerCameraOffset>(l =>

@@ -17,6 +17,7 @@ public static class IslandSettingsMenu
     public const string KeepLabel = "Keep";
     public const string Down = "-";
     public const string Up = "+";
+    public const string QuestionName = "Reset Question";
 
     private static readonly Vector2 SwitchSize = new(400f, 52f);
     private static readonly Vector2 StepSize = new(52f, 52f);
@@ -30,7 +31,7 @@ public static class IslandSettingsMenu
         var fullscreen = IslandPauseMenu.MenuButton(rows.Transform, SettingsPanel.FullscreenOff, new Vector2(0f, -140f), SwitchSize, Palette.Panel, Color.White, 28f);
         var reset = IslandPauseMenu.MenuButton(rows.Transform, ResetLabel, new Vector2(0f, -228f), SwitchSize, Color.Hex("#A83A32"), Color.White, 28f);
 
-        var confirmation = IslandPauseMenu.Stretched("Reset Question", card);
+        var confirmation = IslandPauseMenu.Stretched(QuestionName, card);
         confirmation.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
         RectTransform.Create("Question", confirmation.Transform, r =>
         {

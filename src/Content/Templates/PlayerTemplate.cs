@@ -81,6 +81,7 @@ public static class PlayerTemplate
         });
         AddRider(root, model, animator);
         root.AddComponent<NukeActivatorAgent>(a => a.animator = animator);
+        PowerUps.PlayerPowerUps.AddTo(root, model, assets);
     });
 
     /// <summary>

@@ -15,6 +15,19 @@ public static class SurvivorAnimations
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     public const string AttackState = "Attack";
+    public const string HeroState = "Hero";
+    public const string SpinState = "Spin";
+    public const string ThrowState = "Throw";
+
+    /// <summary>The power-ups' poses: the start-up's, the fever's spin and the grenade throw.</summary>
+    public const string HeroParameter = "Hero";
+    public const string SpinParameter = "Spin";
+    public const string ThrowParameter = "PowerUp_Grenade";
+
+    /// <summary>Seconds of one turn of the fever's spin, and of one throw (a fan flies every second).</summary>
+    public const float SpinLength = 0.45f;
+    public const float ThrowLength = 1f;
+
     public const string RideState = "Ride";
     public const string JumpState = "Jump";
 
@@ -40,6 +53,9 @@ public static class SurvivorAnimations
         graph.AddFloat(SpeedParameter)
             .AddInt(MeleeAnimation.AttackIdParameter)
             .AddFloat(MeleeAnimation.AttackSpeedParameter, 1f)
+            .AddBool(HeroParameter)
+            .AddBool(SpinParameter)
+            .AddBool(ThrowParameter)
             .AddBool(RidingParameter)
             .AddTrigger(JumpTrigger);
         var idle = graph.AddState(IdleState, Idle());
@@ -48,6 +64,21 @@ public static class SurvivorAnimations
         var ride = graph.AddState(RideState, Ride());
         var jump = graph.AddState(JumpState, Jump());
         attack.SpeedParameter = MeleeAnimation.AttackSpeedParameter;
+        var hero = graph.AddState(HeroState, Hero());
+        var spin = graph.AddState(SpinState, Spin());
+        var throwing = graph.AddState(ThrowState, Throw());
+        // The power-ups' poses first: each overrides whatever the survivor was doing.
+        foreach (var from in new[] { idle, walk, attack, ride })
+        {
+            from.AddTransition(hero).WhenTrue(HeroParameter).WithDuration(0.1f);
+            from.AddTransition(spin).WhenTrue(SpinParameter).WithDuration(0.1f);
+            from.AddTransition(throwing).WhenTrue(ThrowParameter).WithDuration(0.1f);
+        }
+        hero.AddTransition(spin).WhenTrue(SpinParameter).WithDuration(0.1f);
+        hero.AddTransition(throwing).WhenTrue(ThrowParameter).WithDuration(0.1f);
+        hero.AddTransition(idle).WhenFalse(HeroParameter).WithDuration(0.15f);
+        spin.AddTransition(idle).WhenFalse(SpinParameter).WithDuration(0.15f);
+        throwing.AddTransition(idle).WhenFalse(ThrowParameter).WithDuration(0.15f);
         // Riding comes first: on the motorcycle the survivor sits whether it moves or not.
         idle.AddTransition(ride).WhenTrue(RidingParameter).WithDuration(0.1f);
         walk.AddTransition(ride).WhenTrue(RidingParameter).WithDuration(0.1f);
@@ -142,6 +173,38 @@ public static class SurvivorAnimations
             .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -4f)), (impact, new Vector3(-30f, 0f, -25f)), (length, new Vector3(0f, 0f, -4f)))
             .Event(impact, nameof(MeleeAnimation.Attack))
             .Event(length * 0.96f, nameof(MeleeAnimation.StopAttack));
+    }
+
+    /// <summary>The start-up's pose: arms raised high and the chest out, held.</summary>
+    private static AnimationClip Hero()
+    {
+        const float length = 0.8f;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(HeroState, length, looping: true)
+            .Rotation(body, (0f, new Vector3(-8f, 0f, 0f)), (length * 0.5f, new Vector3(-12f, 0f, 0f)), (length, new Vector3(-8f, 0f, 0f)))
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(-165f, 0f, 12f)), (length * 0.5f, new Vector3(-175f, 0f, 8f)), (length, new Vector3(-165f, 0f, 12f)))
+            .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(-150f, 0f, -25f)), (length * 0.5f, new Vector3(-160f, 0f, -20f)), (length, new Vector3(-150f, 0f, -25f)));
+    }
+
+    /// <summary>The fever: the body whirls round with both arms flung out.</summary>
+    private static AnimationClip Spin()
+    {
+        const float length = SpinLength;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(SpinState, length, looping: true)
+            .Rotation(body, (0f, Vector3.Zero), (length * 0.25f, new Vector3(0f, 90f, 0f)), (length * 0.5f, new Vector3(0f, 180f, 0f)), (length * 0.75f, new Vector3(0f, 270f, 0f)), (length, new Vector3(0f, 360f, 0f)))
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(0f, 0f, 85f)), (length, new Vector3(0f, 0f, 85f)))
+            .Rotation(body + "/" + SurvivorModel.LeftArm, (0f, new Vector3(0f, 0f, -85f)), (length, new Vector3(0f, 0f, -85f)));
+    }
+
+    /// <summary>An overarm throw a second: the arm winds back, hurls forward and comes round again.</summary>
+    private static AnimationClip Throw()
+    {
+        const float length = ThrowLength;
+        var body = "Model/" + SurvivorModel.Body;
+        return new AnimationClip(ThrowState, length, looping: true)
+            .Rotation(body + "/" + SurvivorModel.RightArm, (0f, new Vector3(-150f, 0f, 10f)), (length * 0.15f, new Vector3(-40f, 0f, 5f)), (length * 0.7f, new Vector3(-190f, 0f, 10f)), (length, new Vector3(-150f, 0f, 10f)))
+            .Rotation(body, (0f, new Vector3(6f, 0f, 0f)), (length * 0.15f, new Vector3(-4f, 0f, 0f)), (length * 0.7f, new Vector3(-10f, 0f, 0f)), (length, new Vector3(6f, 0f, 0f)));
     }
 
     private static (float, Vector3)[] Swing(float length, float degrees) =>

@@ -15,6 +15,7 @@ public static class BuildRise
     public const int PartCount = 10;
 
     private static readonly Material Block = new("BuildBlock", Color.Hex("#C9A36B"));
+    private static readonly Curve DropCurve = new(new Curve.Key(0f, 1f), new Curve.Key(0.7f, -0.08f), new Curve.Key(1f, 0f));
     private static readonly Material Dust = new("BuildDust", Color.Hex("#EFE3C8").WithAlpha(0.7f));
 
     public static AssemblePartsVisual Add(ConstructionSite site)
@@ -45,6 +46,13 @@ public static class BuildRise
             a.distanceMinCheck = 4f;
         });
         build.AddComponent<PaymentFlights>(f => f.visual = visual);
+        // Each block drops into place as the coin that pays for it lands, a little past and back.
+        parts.AddComponent<BouncyAssembleAnimation>(b =>
+        {
+            b.offsetHeight = 0.9f;
+            b.timeMin = b.timeMax = 0.35f;
+            b.animationCurve = DropCurve;
+        });
         return visual;
     }
 

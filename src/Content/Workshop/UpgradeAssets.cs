@@ -137,16 +137,5 @@ public sealed class UpgradeAssets
         a.staticAttributeValues.AddRange(values);
     });
 
-    private static RewardVideoAd Placement(Economy.AdvertAssets adverts, string name, string title, string reward)
-    {
-        var ad = DataAsset.Create<RewardVideoAd>(name, a =>
-        {
-            a.monetization = adverts.Monetization;
-            a.pauseGameOnAd = true;
-            a.title = title;
-            a.rewardDescription = reward;
-        });
-        adverts.Monetization.ads.Add(ad);
-        return ad;
-    }
+    private static RewardVideoAd Placement(Economy.AdvertAssets adverts, string name, string title, string reward) => adverts.Rewarded(name, title, reward);
 }

@@ -54,7 +54,10 @@ internal sealed class TransformSlot : PoseSlot
         switch (property)
         {
             case TransformProperty.LocalRotation:
-                transform.LocalRotation = new Quaternion(value.X, value.Y, value.Z, value.W);
+                // A held pose (a clip past its end, a still key) writes nothing: its subtree is
+                // not marked and nothing under it is re-read.
+                var q = Quaternion.Normalize(new Quaternion(value.X, value.Y, value.Z, value.W));
+                if (transform.LocalRotation != q) transform.SetNormalizedLocalRotation(q);
                 break;
             case TransformProperty.LocalScale:
                 if (transform.LocalScale != v) transform.LocalScale = v;

@@ -64,6 +64,13 @@ public sealed partial class Transform : EngineObject
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Sets a rotation the caller has already normalised, so it is kept exactly as given.</summary>
+    internal void SetNormalizedLocalRotation(Quaternion rotation)
+    {
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     public Vector3 LocalScale
     {
         get => localScale;

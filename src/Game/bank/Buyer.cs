@@ -77,6 +77,8 @@ public sealed partial class Buyer : Component
             // Carried in rather than walked in: nothing is paid until the buyer has left it.
             var held = Held;
             if (held) enteredWhileHeld.Add(target);
+            // A buyer switched off (a power-up is on) keeps track of the zones it stands in but pays nothing.
+            if (!Enabled) return;
             // The first payment on entry does not wait for the cooldown.
             foreach (var buyable in buyables)
             {
@@ -85,7 +87,7 @@ public sealed partial class Buyer : Component
             }
         }
 
-        if (currentTime > 0f) return;
+        if (currentTime > 0f || !Enabled) return;
         foundCollectables.Clear();
         target.GetComponents(foundCollectables);
         for (var i = 0; i < foundCollectables.Count; i++) TryToCollect(foundCollectables[i], other.Transform);
@@ -109,7 +111,7 @@ public sealed partial class Buyer : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (useCache || currentTime > 0f || Held || enteredWhileHeld.Contains(other.SceneObject)) return;
+        if (useCache || currentTime > 0f || !Enabled || Held || enteredWhileHeld.Contains(other.SceneObject)) return;
         foundBuyables.Clear();
         other.SceneObject.GetComponents(foundBuyables);
         for (var i = 0; i < foundBuyables.Count; i++) TryToBuy(foundBuyables[i], other.Transform);

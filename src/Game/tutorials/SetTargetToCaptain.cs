@@ -14,8 +14,11 @@ public sealed class SetTargetToCaptain : Component
 
     public IntAttribute? maxLevelAttribute;
 
-    /// <summary>What the arrow points at: the boat, or the place it is built on.</summary>
+    /// <summary>Where the arrow points when the scene has no captain: the place the boat is built on.</summary>
     public Transform? captain;
+
+    /// <summary>The captain's stand, found in the loaded scenes when enabled.</summary>
+    public Bank.CaptainCurrency? captainCurrency;
 
     public Tutorial? tutorial;
 
@@ -35,6 +38,7 @@ public sealed class SetTargetToCaptain : Component
             tutorial.OnTutorialEnded += tutorialOver;
             tutorial.OnTutorialSkipped += tutorialOver;
         }
+        captainCurrency = World.FindFirst<Bank.CaptainCurrency>(includeInactive: true);
         UnlockArrow(0, levelUpgrade?.Level ?? 0);
     }
 
@@ -52,8 +56,9 @@ public sealed class SetTargetToCaptain : Component
 
     private void UnlockArrow(int oldLevel, int newLevel)
     {
-        if (tutorialPointingArrow is null || captain is null || maxLevelAttribute is null) return;
+        var target = captainCurrency.IsAlive() ? captainCurrency.Transform : captain;
+        if (tutorialPointingArrow is null || target is null || maxLevelAttribute is null) return;
         if (tutorial is not null && !tutorial.IsDone) return;
-        if (newLevel >= maxLevelAttribute.Value && !ReferenceEquals(tutorialPointingArrow.Target, captain)) tutorialPointingArrow.SetTarget(captain);
+        if (newLevel >= maxLevelAttribute.Value && !ReferenceEquals(tutorialPointingArrow.Target, target)) tutorialPointingArrow.SetTarget(target);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Utils;
 
 namespace Tutorials;
 
@@ -34,7 +35,7 @@ public class Step : DataAsset
             if (progressKey is null || !ReferenceEquals(progressKeyName, Name))
             {
                 progressKeyName = Name;
-                progressKey = Name + "_Progress";
+                progressKey = SaveKeys.StepProgress(Name);
             }
             return progressKey;
         }

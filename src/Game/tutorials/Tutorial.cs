@@ -1,4 +1,5 @@
 using Engine;
+using Utils;
 
 namespace Tutorials;
 
@@ -10,7 +11,7 @@ namespace Tutorials;
 public class Tutorial : DataAsset
 {
     /// <summary>Despite its name, the key holds the number of the current step (the step count once done).</summary>
-    public static readonly string TutorialDoneKey = "Tarvix.Tutorials.IsDone";
+    public static readonly string TutorialDoneKey = SaveKeys.TutorialIndex;
 
     /// <summary>Skip the tutorial at its start.</summary>
     public bool skipped;

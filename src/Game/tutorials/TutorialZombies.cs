@@ -1,5 +1,6 @@
 using Engine;
 using Gravemoth;
+using Utils;
 
 namespace Tutorials;
 
@@ -9,7 +10,7 @@ namespace Tutorials;
 /// </summary>
 public sealed class TutorialZombies : Component
 {
-    public const string ZombieTutorialSaveKey = "Tarvix.Gravemoth.Tutorials.Zombie";
+    public const string ZombieTutorialSaveKey = SaveKeys.TutorialZombiePrefix;
 
     private Health[] zombieHealths = [];
     private string[] keys = [];
@@ -17,7 +18,7 @@ public sealed class TutorialZombies : Component
 
     public IReadOnlyList<Health> Zombies => zombieHealths;
 
-    public static string KeyOf(int index) => ZombieTutorialSaveKey + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KeyOf(int index) => SaveKeys.TutorialZombie(index);
 
     /// <summary>Whether zombie <paramref name="index"/> was killed in this run or an earlier one.</summary>
     public bool IsKilled(int index) => World.Preferences.GetInt(keys[index], 0) != 0;

@@ -28,8 +28,8 @@ public partial class Upgrade
         }
     }
 
-    /// <summary>What a stored level may be: one of the upgrade's levels, or an amount for one that counts an amount (or has no maximum).</summary>
-    public (int Least, int Most) StoredLevelRange => levelCountsAmount || maxLevel <= 0 ? (0, Amount.Ceiling) : (0, maxLevel);
+    /// <summary>What a stored level may be: one of the upgrade's levels, or any amount for one that runs past its maximum (or has none).</summary>
+    public (int Least, int Most) StoredLevelRange => levelRunsPastMax || maxLevel <= 0 ? (0, Amount.Ceiling) : (0, maxLevel);
 
     /// <summary>The store key; rebuilt only when the asset is renamed, so reads allocate nothing.</summary>
     public string PrefKey

@@ -47,10 +47,11 @@ public partial class Upgrade : DataAsset, IUpgradeable
     public int maxLevel;
 
     /// <summary>
-    /// The level counts an amount (experience) rather than steps: it may stand past
-    /// <see cref="maxLevel"/> for a moment, and a stored one is checked against the amounts' ceiling only.
+    /// The level may stand past <see cref="maxLevel"/>: experience gathered beyond the bar for a
+    /// moment, the island level counting on through the rounds. A stored one is then checked
+    /// against the amounts' ceiling only, not against the maximum.
     /// </summary>
-    public bool levelCountsAmount;
+    public bool levelRunsPastMax;
 
     /// <summary>The level when nothing is stored.</summary>
     public int initialLevel;

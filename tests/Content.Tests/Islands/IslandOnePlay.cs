@@ -9,17 +9,28 @@ using TestSupport;
 
 namespace Content.Tests.Islands;
 
-/// <summary>The first island running in a test world, with look-ups of its cells, labels and the player.</summary>
+/// <summary>
+/// The first island running in a test world, with look-ups of its cells, labels and the player.
+/// Unless asked for the tutorial, a fresh store starts with the tutorial behind it, as a player
+/// who has been through it: the tests of the island's own play meet no placed zombies and no
+/// camp waiting for its step.
+/// </summary>
 public sealed class IslandOnePlay : IDisposable
 {
     /// <param name="beforeLoad">Set-up a command line would do before the island is built (the advert fill, say).</param>
-    public IslandOnePlay(IPreferences? store = null, Action<World>? beforeLoad = null)
+    /// <param name="tutorial">Play the island with its tutorial, as on a fresh game.</param>
+    public IslandOnePlay(IPreferences? store = null, Action<World>? beforeLoad = null, bool tutorial = false)
     {
+        store ??= new InMemoryPreferences();
+        if (!tutorial && !store.HasKey(Tutorials.Tutorial.TutorialDoneKey)) store.SetInt(Tutorials.Tutorial.TutorialDoneKey, TutorialStepCount);
         Game = new TestWorld(GameContent.RegisterScenes, store);
         beforeLoad?.Invoke(Game.World);
         Game.LoadScene(IslandDefinitions.First.SceneName);
         Game.Frame();
     }
+
+    /// <summary>The steps of the first island's tutorial.</summary>
+    public const int TutorialStepCount = 5;
 
     public TestWorld Game { get; }
 

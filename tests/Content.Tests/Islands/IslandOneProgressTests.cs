@@ -29,8 +29,9 @@ public sealed class IslandOneProgressTests
     {
         using var island = new IslandOnePlay();
 
-        var camp = island.Game.World.FindFirst<SimpleUnlocker>()!;
-        Assert.True(camp.GetComponent<FacilityConstruction>()!.visualObject!.ActiveSelf);
+        // With the tutorial behind the player, the camp that the tutorial teaches to build is simply there.
+        Assert.True(Built(Facility(island, 4, 4)));
+        Assert.Equal("", FacilityLabel(Facility(island, 4, 4)));
         foreach (var (x, z) in new[] { (2, 6), (6, 2), (1, 1), (7, 7) })
         {
             Assert.False(Built(Facility(island, x, z)));

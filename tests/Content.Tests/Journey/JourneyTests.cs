@@ -52,6 +52,24 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public void A_journey_logs_the_next_islands_build_time_and_its_longest_frame_once_the_island_is_clear()
+    {
+        using var game = new TestWorld(GameContent.RegisterScenes);
+        var lines = new List<string>();
+        Log.MessageLogged += e => { if (e.Message.Contains(" built in ", StringComparison.Ordinal)) lines.Add(e.Message); };
+        JourneyPlay.PayBoat(game, IslandDefinitions.First);
+        game.RunSeconds(2f);
+        Assert.Empty(lines);
+
+        Assert.True(JourneyPlay.Sail(game, IslandDefinitions.Second.SceneName));
+        game.RunSeconds(3f);
+
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Journey: Island2 built in ", line);
+        Assert.True(JourneyTimings.LastBuildMilliseconds > 0);
+    }
+
+    [Fact]
     public void A_start_with_a_saved_island_level_opens_that_island()
     {
         using var game = new TestWorld(GameContent.RegisterScenes);

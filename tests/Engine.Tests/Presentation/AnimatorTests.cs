@@ -49,6 +49,31 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_pose_held_past_the_end_of_its_clip_leaves_its_transforms_unmarked()
+    {
+        var c = new AnimatorController("Arm");
+        c.AddState("Raise", new AnimationClip("Raise", 0.1f).Rotation("Arm", (0f, Vector3.Zero), (0.1f, new Vector3(90f, 0f, 0f))));
+        var root = new SceneObject("Root");
+        var arm = root.AddChild("Arm");
+        root.AddComponent<Animator>(a => a.Controller = c);
+        game.Frame();
+        var moving = arm.Transform.PoseVersion;
+        _ = arm.Transform.Rotation;
+        game.Frame();
+        Assert.NotEqual(moving, arm.Transform.PoseVersion);
+
+        game.RunFrames(10);
+        var held = arm.Transform.PoseVersion;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            _ = arm.Transform.Rotation;
+            game.Frame();
+        }
+        Assert.Equal(held, arm.Transform.PoseVersion);
+        Assert.Equal(90f, arm.Transform.LocalEulerAngles.X, 2);
+    }
+
+    [Fact]
     public void Parameters_drive_transitions_by_name_and_by_precomputed_id()
     {
         var speed = Animator.StringToHash("Speed");

@@ -139,7 +139,7 @@ public sealed class AmountLimitTests
         using var f = new BuyerFixture(coinsInPurse: 0);
         var experience = DataAsset.Create<Upgrade>("Experience", u =>
         {
-            u.levelCountsAmount = true;
+            u.levelRunsPastMax = true;
             u.maxLevel = 100;
         });
         var reached = new List<int>();

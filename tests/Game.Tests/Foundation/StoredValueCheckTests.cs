@@ -27,6 +27,9 @@ public sealed class StoredValueCheckTests
         { "Tarvix.Upgrader.WeaponDamage", -2, 0, "-2" },
         { "Tarvix.Upgrader.Experience", int.MaxValue, Top, "2147483647" },
         { "Tarvix.Upgrader.Experience", 250, 250, "" },
+        // The islands come round again: a level past the last island is the next round, not damage.
+        { "Tarvix.Upgrader.IslandLevel", 7, 7, "" },
+        { "Tarvix.Upgrader.IslandLevel", -3, 0, "-3" },
     };
 
     [Theory]
@@ -44,7 +47,13 @@ public sealed class StoredValueCheckTests
         var experience = DataAsset.Create<Upgrade>("Experience", u =>
         {
             u.maxLevel = 100;
-            u.levelCountsAmount = true;
+            u.levelRunsPastMax = true;
+        });
+
+        var island = DataAsset.Create<Upgrade>("IslandLevel", u =>
+        {
+            u.maxLevel = 3;
+            u.levelRunsPastMax = true;
         });
 
         int Read() => key switch
@@ -52,6 +61,7 @@ public sealed class StoredValueCheckTests
             "Bank_Coins" => coins.CurrentValue,
             "Tarvix.Upgrader.PlayerLevel" => playerLevel.Level,
             "Tarvix.Upgrader.WeaponDamage" => weapon.Level,
+            "Tarvix.Upgrader.IslandLevel" => island.Level,
             _ => experience.Level,
         };
 

@@ -23,7 +23,6 @@ public sealed class JourneyKillTests
     public void A_kill_anywhere_in_the_journey_leaves_one_island_and_loses_no_coin_or_land()
     {
         var random = new Random(18);
-        var journey = MeasureJourney();
         var outcomes = new List<string>();
         for (var run = 0; run < 6; run++)
         {
@@ -32,8 +31,11 @@ public sealed class JourneyKillTests
             using (var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "100000", "--seed", "7", "--save-dir", saves.Path], NoDisplay))
             {
                 Assert.True(game.WaitFor("Autoplay on"), game.Error);
-                // Anywhere from the first payment to a little after the landing.
-                Thread.Sleep(random.Next(0, (int)(journey.TotalMilliseconds * 1.2)));
+                // Half the kills fall while the boat is being paid, half after it is paid: in the
+                // fades, the volley, the load or on the second island. Moments taken from the
+                // game's own log hold however loaded the machine is.
+                if (run % 2 == 1) Assert.True(game.WaitFor("Autoplay: the boat is paid"), "the autoplay never paid the boat:\n" + game.Error);
+                Thread.Sleep(random.Next(0, run % 2 == 1 ? 1500 : 400));
                 game.Signal(SigKill);
                 game.WaitForExit();
             }
@@ -61,24 +63,6 @@ public sealed class JourneyKillTests
         }
         // The moments are spread enough to catch the journey in more than one state.
         Assert.True(outcomes.Distinct().Count() > 1, string.Join(", ", outcomes));
-    }
-
-    /// <summary>
-    /// How long, on this machine and build and under its load right now, the autoplay takes from
-    /// its start to the second island, so the kills are spread over the whole journey.
-    /// </summary>
-    private static TimeSpan MeasureJourney()
-    {
-        using var saves = new TempFolder();
-        Prepare(saves.File("progress.db"));
-        using var game = GameProcess.Start(["--headless", "--autoplay", "--seconds", "100000", "--seed", "7", "--save-dir", saves.Path], NoDisplay);
-        Assert.True(game.WaitFor("Autoplay on"), game.Error);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        Assert.True(game.WaitFor("Journey: on Island2"), "the autoplay never reached the second island:\n" + game.Error);
-        var took = started.Elapsed;
-        game.Signal(SigKill);
-        game.WaitForExit();
-        return took;
     }
 
     /// <summary>The first island owned outright, its facilities built, the weapon at its best and 200 coins: the boat is all there is to buy.</summary>

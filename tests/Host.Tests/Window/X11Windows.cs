@@ -26,6 +26,37 @@ internal static partial class X11Windows
         }
     }
 
+    /// <summary>The size of the first picture in the _NET_WM_ICON property of the window called <paramref name="title"/>; null without one.</summary>
+    public static (int Width, int Height)? IconSize(string title)
+    {
+        var display = XOpenDisplay(0);
+        if (display == 0) return null;
+        try
+        {
+            var found = new List<nint>();
+            Collect(display, XDefaultRootWindow(display), title, found, depth: 0);
+            var atom = XInternAtom(display, "_NET_WM_ICON", 0);
+            foreach (var window in found)
+            {
+                if (XGetWindowProperty(display, window, atom, 0, 2, 0, 0, out _, out var format, out var items, out _, out var data) != 0 || data == 0) continue;
+                try
+                {
+                    // Format 32 properties come as C longs: width, height, then the pixels.
+                    if (format == 32 && items >= 2) return ((int)Marshal.ReadInt64(data), (int)Marshal.ReadInt64(data, 8));
+                }
+                finally
+                {
+                    XFree(data);
+                }
+            }
+            return null;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static void Collect(nint display, nint window, string title, List<nint> found, int depth)
     {
         if (XFetchName(display, window, out var name) != 0 && name != 0)
@@ -48,4 +79,8 @@ internal static partial class X11Windows
     [LibraryImport(X11)] private static partial int XFree(nint data);
     [LibraryImport(X11)] private static partial int XDestroyWindow(nint display, nint window);
     [LibraryImport(X11)] private static partial int XSync(nint display, int discard);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
+    [LibraryImport(X11)]
+    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, int delete, nint type,
+        out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
 }

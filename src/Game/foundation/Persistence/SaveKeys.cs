@@ -19,6 +19,9 @@ public static class SaveKeys
     public const string SurvivorHiredPrefix = "IdleSpotHired";
     public const string BankPrefix = "Bank_";
     public const string UpgradePrefix = "Tarvix.Upgrader.";
+    public const string TutorialIndex = "Tarvix.Tutorials.IsDone";
+    public const string StepProgressSuffix = "_Progress";
+    public const string TutorialZombiePrefix = "Tarvix.Gravemoth.Tutorials.Zombie";
     public const string IslandStartedPrefix = "Gravemoth.Started.";
 
     public const string MasterVolume = "Settings_MasterVolume";
@@ -63,6 +66,12 @@ public static class SaveKeys
     /// <summary>"Tarvix.Upgrader. NAME=" + name + " SCENE ID=" + id + " SPECIFIC=" + specific id.</summary>
     public static string UpgradeBehaviour(string name, int sceneId, int specificId) => string.Concat(
         UpgradePrefix + " NAME=", name, " SCENE ID=" + Number(sceneId), " SPECIFIC=" + Number(specificId));
+
+    /// <summary>The progress made on a tutorial step: its name + "_Progress".</summary>
+    public static string StepProgress(string stepName) => stepName + StepProgressSuffix;
+
+    /// <summary>Whether the tutorial's placed zombie number <paramref name="index"/> was killed.</summary>
+    public static string TutorialZombie(int index) => TutorialZombiePrefix + Number(index);
 
     /// <summary>"(x, y, z)", each with one decimal, a point and a minus sign for negatives.</summary>
     public static string FormatPosition(float x, float y, float z) =>

@@ -111,7 +111,12 @@ public sealed class BouncyStartAnimation : Component
     private void SetBlend(float value)
     {
         blueValue = value;
-        blendMaterial ??= GetComponent<MeshRenderer>()?.Material;
-        blendMaterial?.SetFloat(BlendProperty, value);
+        if (blendMaterial is null)
+        {
+            // A look without the blend parameter keeps its shared material, and with it its batch.
+            if (GetComponent<MeshRenderer>() is not { } renderer || renderer.SharedMaterial?.HasProperty(BlendProperty) != true) return;
+            blendMaterial = renderer.Material;
+        }
+        blendMaterial.SetFloat(BlendProperty, value);
     }
 }
