@@ -25,9 +25,9 @@ public static class WorkSpotCrew
     /// Coins for a hire or a wake without the advert. A wake costs less than the bones a shift
     /// brings in, so paying it is always worth it; the hire is a small ring cell's worth.
     /// </summary>
-    public const int HireCoins = 40;
+    public const int HireCoins = 30;
 
-    public const int WakeCoins = 8;
+    public const int WakeCoins = 5;
 
     // Above and behind the post, clear of the survivor's name and flag.
     private static readonly Vector3 CardOffset = new(0f, 3.4f, 1.7f);
