@@ -137,10 +137,10 @@ public sealed class AutoplayRecord : IDisposable
         var table = new StringBuilder("Pacing (game-clock seconds):");
         foreach (var moment in Moments)
         {
-            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-18}");
+            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-32}");
             table.Append(TimeOf(moment) is { } t ? t.ToString("F1", CultureInfo.InvariantCulture) : "not reached");
         }
-        table.Append(CultureInfo.InvariantCulture, $"\n  {LongestWaitRow} {LongestWait:F1}");
+        table.Append(CultureInfo.InvariantCulture, $"\n  {LongestWaitRow,-32}{LongestWait:F1}");
         return table.ToString();
     }
 
