@@ -11,7 +11,8 @@ namespace Gravemoth.Benchmarks;
 /// blocks (none, grenades, none, fever, ...) so that the machine's load falls on every case alike:
 /// `scripts/bench powerups-ab`. Each block skips the seconds a change takes to settle (a start-up,
 /// the last grenades bursting) and then times its frames one by one; the report gives each case's
-/// median frame and bytes, and the ratio to the frame without.
+/// median frame, the process's processor time a frame (less swayed by other processes than the
+/// wall clock) and bytes, and the ratios to the frame without.
 /// </summary>
 public static class PowerUpAlternation
 {
@@ -45,6 +46,8 @@ public static class PowerUpAlternation
         var frames = cases.Distinct().ToDictionary(c => c, _ => 0);
         var ticks = new double[FramesPerBlock];
         var deaths = cases.Distinct().ToDictionary(c => c, _ => 0);
+        var cpu = cases.Distinct().ToDictionary(c => c, _ => TimeSpan.Zero);
+        var process = Process.GetCurrentProcess();
         var dying = 0;
         Health.OnAnyDeath += _ => dying++;
         for (var round = 0; round < Rounds; round++)
@@ -55,6 +58,8 @@ public static class PowerUpAlternation
                 game.RunSeconds(SettleSeconds);
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var diedBefore = dying;
+                process.Refresh();
+                var cpuBefore = process.TotalProcessorTime;
                 for (var i = 0; i < FramesPerBlock; i++)
                 {
                     var t0 = Stopwatch.GetTimestamp();
@@ -62,6 +67,8 @@ public static class PowerUpAlternation
                     ticks[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 }
                 bytes[name] += GC.GetAllocatedBytesForCurrentThread() - before;
+                process.Refresh();
+                cpu[name] += process.TotalProcessorTime - cpuBefore;
                 frames[name] += FramesPerBlock;
                 deaths[name] += dying - diedBefore;
                 times[name].AddRange(ticks);
@@ -73,12 +80,13 @@ public static class PowerUpAlternation
             }
 
         var baseline = Median(times["none"]);
+        var cpuBaseline = cpu["none"].TotalMilliseconds / frames["none"];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Crowded island, 1,000 zombies, {Rounds} rounds of {FramesPerBlock}-frame blocks; load {File.ReadAllText("/proc/loadavg").Trim()}"));
         foreach (var (name, list) in times)
         {
             var median = Median(list);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {name,-9} median {median:F2} ms ({median / baseline:F2}x), {bytes[name] / (double)frames[name]:F1} B a frame, {deaths[name] * 60.0 / frames[name]:F1} deaths a second"));
+                $"  {name,-9} median {median:F2} ms ({median / baseline:F2}x), processor {cpu[name].TotalMilliseconds / frames[name]:F2} ms a frame ({cpu[name].TotalMilliseconds / frames[name] / cpuBaseline:F2}x), {bytes[name] / (double)frames[name]:F1} B a frame, {deaths[name] * 60.0 / frames[name]:F1} deaths a second"));
         }
     }
 

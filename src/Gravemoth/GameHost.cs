@@ -154,6 +154,8 @@ public sealed class GameHost
         try
         {
             world.Systems.Add(new SaveFolder(saveDirectory));
+            if (Gravemoth.Platform.AnalyticsFile.Open(Path.Combine(saveDirectory, Gravemoth.Platform.AnalyticsFile.FileName)) is { } record)
+                Gravemoth.Platform.Analytics.Of(world).RecordTo(record);
             if (options.ResetProgress)
             {
                 preferences.DeleteAll();
@@ -201,6 +203,7 @@ public sealed class GameHost
             }
         }
         var saved = FinalSave.Quit(world);
+        Gravemoth.Platform.Analytics.Of(world).Close();
         if (signals.Received is { } signal)
             Log.Info(saved ? $"Quitting on {signal}: the game is saved as when its window closes" : $"Quitting on {signal}: the latest progress is not saved");
         return saved ? exitCode : ExitCodes.NotSaved;

@@ -31,6 +31,8 @@ public sealed class HostCommandLine
     private readonly Option<bool> developer = new("--dev") { Description = "Developer tools on: log console, debug panel, cheat keys" };
     private readonly Option<string?> ads = new("--ads") { Description = "Adverts: always (a card each time, the default), none (never one ready), fail (each one fails to show)", HelpName = "always|none|fail" };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "The survivor plays by itself; a headless run ends with a summary and a pacing table" };
+    private readonly Option<bool> analytics = new("--analytics") { Description = "Print the analytics the save folder recorded, as CSV (time, kind, name, value), and exit" };
+    private readonly Option<string[]> pacingOf = new("--pacing-of") { Description = "Print the median and spread of each pacing moment over the analytics of these save folders, and exit (scripts/pacing runs the seeds)", HelpName = "DIR...", AllowMultipleArgumentsPerToken = true };
     private readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and exit", HelpName = "PATH", Hidden = true };
     private readonly Option<int?> benchFrames = PositiveInt("--bench-frames", "N", "Time N frames after a warm-up and print the figures", int.MaxValue);
     private readonly Option<int?> randomInput = PositiveInt("--random-input", "SEED", "Lay a random player, drawn from SEED, over the window's input (the memory benchmark)", int.MaxValue);
@@ -46,7 +48,7 @@ public sealed class HostCommandLine
         foreach (var option in new Option[]
                  {
                      width, height, portrait, fullscreen, saveDirectory, headless, frames, seconds, screenshot, seed,
-                     scene, resetProgress, developer, autoplay, ads, benchFrames, writeIcon, randomInput,
+                     scene, resetProgress, developer, autoplay, analytics, pacingOf, ads, benchFrames, writeIcon, randomInput,
                  })
         {
             root.Options.Add(option);
@@ -91,6 +93,8 @@ public sealed class HostCommandLine
             ResetProgress = result.GetValue(resetProgress),
             DeveloperTools = result.GetValue(developer),
             Autoplay = result.GetValue(autoplay),
+            PrintAnalytics = result.GetValue(analytics),
+            PacingFolders = result.GetValue(pacingOf) is { Length: > 0 } folders ? folders : null,
             BenchFrames = result.GetValue(benchFrames),
             IconPath = result.GetValue(writeIcon),
             RandomInput = result.GetValue(randomInput),

@@ -37,6 +37,12 @@ public sealed record HostOptions
     public Gravemoth.Platform.AdFill Ads { get; init; } = Gravemoth.Platform.AdFill.Always;
     public bool Autoplay { get; init; }
 
+    /// <summary>Print the save folder's analytics record as CSV instead of starting.</summary>
+    public bool PrintAnalytics { get; init; }
+
+    /// <summary>Save folders of autoplay runs whose pacing to sum up instead of starting; null to start.</summary>
+    public string[]? PacingFolders { get; init; }
+
     /// <summary>Where to write the game's picture as a PNG instead of starting; null to start.</summary>
     public string? IconPath { get; init; }
 

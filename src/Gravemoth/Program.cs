@@ -20,6 +20,8 @@ public static class Program
             return ExitCodes.Usage;
         }
         if (options.IconPath is { } iconPath) return WriteIcon(iconPath);
+        if (options.PrintAnalytics) return AnalyticsCommand.Print(options.SaveDirectory, Console.Out, Console.Error);
+        if (options.PacingFolders is { } folders) return AnalyticsCommand.Pacing(folders, Console.Out, Console.Error);
         return new GameHost(options).Run();
     }
 

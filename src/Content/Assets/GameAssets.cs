@@ -26,6 +26,7 @@ public sealed class GameAssets
         Journey = new Journey.JourneyAssets(Progression, Adverts, Bank);
         Tutorial = new Guide.TutorialAssets();
         PowerUps = new PowerUps.PowerUpAssets(Adverts, Audio.Manager);
+        Analytics = new Analytics.AnalyticsAssets(this);
     }
 
     /// <summary>The set of the running world, made on first use.</summary>
@@ -63,4 +64,7 @@ public sealed class GameAssets
 
     /// <summary>The power-ups, the advert that paces their offers, and the grenade.</summary>
     public PowerUps.PowerUpAssets PowerUps { get; }
+
+    /// <summary>The KPI pipeline's milestones and what it reports.</summary>
+    public Analytics.AnalyticsAssets Analytics { get; }
 }

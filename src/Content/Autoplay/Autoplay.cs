@@ -29,7 +29,7 @@ public sealed class Autoplay : IDisposable
         var assets = GameAssets.Current;
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
-        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Combat.Water, assets.Progression.IslandLevel, assets.Tutorial.Tutorial);
+        var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Progression.IslandLevel, assets.Tutorial.Tutorial);
         var sources = Sources(assets);
         var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources);
         foreach (var source in sources)

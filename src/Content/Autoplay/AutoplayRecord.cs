@@ -18,30 +18,30 @@ public sealed class AutoplayRecord : IDisposable
     private readonly Upgrade playerLevel;
     private readonly SortedDictionary<string, float> firsts = new(StringComparer.Ordinal);
 
-    private readonly DeathType? water;
+    private readonly Gravemoth.Platform.Analytics analytics;
+    private readonly double playAtStart;
     private readonly Tutorials.Tutorial? tutorial;
 
     private readonly Upgrade? islandLevel;
 
-    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, DeathType? water, Upgrade? islandLevel = null, Tutorials.Tutorial? tutorial = null)
+    public AutoplayRecord(World world, Currency coins, Upgrade playerLevel, Upgrade? islandLevel = null, Tutorials.Tutorial? tutorial = null)
     {
         this.islandLevel = islandLevel;
         if (islandLevel is not null) islandLevel.OnUpdateLevel += OnIslandLevel;
         this.tutorial = tutorial;
         if (tutorial is not null) tutorial.OnTutorialEnded += OnTutorialEnded;
-        this.water = water;
         this.world = world;
         this.coins = coins;
         this.playerLevel = playerLevel;
         coins.OnUpdateCurrency += OnCoins;
         playerLevel.OnUpdateLevel += OnPlayerLevel;
-        BuyableLand.OnBuyLand += OnBuyLand;
-        TraderCurrency.OnAnyTraderCurrency += OnTrade;
-        Health.OnAnyDeath += OnDeath;
-        UnlockerFacility.OnAnyBuy += OnBuyFacility;
         Log.MessageLogged += OnLogged;
         CaptainCurrency.OnAnyBoughtBoat += OnBoatPaid;
         LandOwnedAtStart = CountOwnedLand(world);
+        analytics = Gravemoth.Platform.Analytics.Of(world);
+        // Moments are timed on the game clock of this run; the record counts play over every run.
+        playAtStart = analytics.PlaySeconds - world.Time.GameTime;
+        analytics.Recorded += OnRecorded;
     }
 
     /// <summary>Cells of land owned when the autoplay took over: the island's progress it started from.</summary>
@@ -57,17 +57,17 @@ public sealed class AutoplayRecord : IDisposable
     }
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
+    /// <summary>The moments the pacing table lists, in the order it lists them: those of <see cref="PacingMoments"/> from the record, the tutorial's end and the first power-up marked as they come.</summary>
     public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "island 1 owned", "boat to island 3", "island 2 owned", "boat on from island 3", "island 3 owned"];
 
     /// <summary>The pacing table's last row: the longest stretch of game time with nothing bought.</summary>
     public const string LongestWaitRow = "longest wait between purchases";
 
     private float lastPurchase;
+    private float longestWait;
 
     /// <summary>Game-clock seconds of the longest stretch without a purchase (land, a facility, the boat) so far, the current one included.</summary>
     public float LongestWait => MathF.Max(longestWait, world.Time.GameTime - lastPurchase);
-
-    private float longestWait;
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
     public int IslandReached => (islandLevel?.Level ?? 0) + 1;
@@ -76,8 +76,13 @@ public sealed class AutoplayRecord : IDisposable
     public int CoinsSpent { get; private set; }
     public int LandBought { get; private set; }
     public int FacilitiesBought { get; private set; }
-    public int ZombiesKilled { get; private set; }
-    public int Trades { get; private set; }
+    /// <summary>Kills in this run, as the KPI pipeline counts them (drownings are not kills).</summary>
+    public int ZombiesKilled => Pipeline?.countZumbieDeath ?? 0;
+
+    /// <summary>Trades in this run, as the KPI pipeline counts them.</summary>
+    public int Trades => Pipeline?.countTrades ?? 0;
+
+    private static KPI.GravemothKPISubscriber? Pipeline => KPI.KPIManager.Instance?.RunningSubscriber as KPI.GravemothKPISubscriber;
     public int ErrorsLogged { get; private set; }
 
     /// <summary>Game-clock seconds of a first moment, or null while it has not come.</summary>
@@ -86,11 +91,10 @@ public sealed class AutoplayRecord : IDisposable
     /// <summary>Marks a first moment at the current game time (later marks of the same moment are ignored).</summary>
     public void Mark(string moment) => firsts.TryAdd(moment, world.Time.GameTime);
 
+    private void Mark(string moment, double playSeconds) => firsts.TryAdd(moment, (float)(playSeconds - playAtStart));
 
-    public void CountFacility()
-    {
-        FacilitiesBought++;
-    }
+
+    private void CountFacility() => FacilitiesBought++;
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
         $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: island {IslandReached} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; coins at the end {coins.CurrentValue}; errors logged {ErrorsLogged}");
@@ -117,6 +121,13 @@ public sealed class AutoplayRecord : IDisposable
         if (IslandReached > 3) return;
         if (!grid.IsAlive()) grid = world.FindFirst<GridBehaviour>();
         if (grid is not null && grid.ActiveCellCount >= grid.Cells.Length) Mark("island " + IslandReached + " owned");
+    }
+
+    private void Purchased()
+    {
+        var now = world.Time.GameTime;
+        longestWait = MathF.Max(longestWait, now - lastPurchase);
+        lastPurchase = now;
     }
 
     /// <summary>Managed heap and resident set after the warm-up and now, for long runs that must stay flat.</summary>
@@ -149,10 +160,7 @@ public sealed class AutoplayRecord : IDisposable
         coins.OnUpdateCurrency -= OnCoins;
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
         if (islandLevel is not null) islandLevel.OnUpdateLevel -= OnIslandLevel;
-        BuyableLand.OnBuyLand -= OnBuyLand;
-        TraderCurrency.OnAnyTraderCurrency -= OnTrade;
-        Health.OnAnyDeath -= OnDeath;
-        UnlockerFacility.OnAnyBuy -= OnBuyFacility;
+        analytics.Recorded -= OnRecorded;
         Log.MessageLogged -= OnLogged;
         CaptainCurrency.OnAnyBoughtBoat -= OnBoatPaid;
         if (tutorial is not null) tutorial.OnTutorialEnded -= OnTutorialEnded;
@@ -162,13 +170,6 @@ public sealed class AutoplayRecord : IDisposable
     {
         Purchased();
         Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
-    }
-
-    private void Purchased()
-    {
-        var now = world.Time.GameTime;
-        longestWait = MathF.Max(longestWait, now - lastPurchase);
-        lastPurchase = now;
     }
 
     private void OnTutorialEnded() => Mark("tutorial done");
@@ -182,42 +183,29 @@ public sealed class AutoplayRecord : IDisposable
     private void OnPlayerLevel(int oldLevel, int newLevel)
     {
         Log.Info($"Autoplay: player level {newLevel} at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
-        if (newLevel > oldLevel) Mark("first level-up");
     }
 
     private void OnIslandLevel(int oldLevel, int newLevel)
     {
         Log.Info($"Autoplay: the boat leaves for island {newLevel + 1} at {world.Time.GameTime:F0} s");
-        if (newLevel > oldLevel && newLevel is 1 or 2) Mark("boat to island " + (newLevel + 1));
         if (newLevel > oldLevel && newLevel == 3) Mark("boat on from island 3");
     }
 
-    private void OnBuyLand(BuyableLand land)
+    /// <summary>Land, facilities and the pacing's moments come from the analytics record, the one source of both.</summary>
+    private void OnRecorded(Gravemoth.Platform.AnalyticsRecord record)
     {
-        LandBought++;
-        Purchased();
-        Mark("first land");
-    }
-
-    private void OnBuyFacility(UnlockerFacility facility)
-    {
-        CountFacility();
-        Purchased();
-        if (facility.GetComponent<TurretConstruction>() is not null) Mark("first turret");
-    }
-
-    /// <summary>Only the zombies die on an island (the survivor never does); one that drowned was not killed.</summary>
-    private void OnDeath(Health health)
-    {
-        if (health.LastDamager?.DeathType is not { } death || death == water) return;
-        ZombiesKilled++;
-        Mark("first kill");
-    }
-
-    private void OnTrade(Currency spent, int amountSpent, Currency earned, int amountEarned)
-    {
-        Trades++;
-        Mark("first trade");
+        if (record.Name.StartsWith(PacingMoments.LandPrefix, StringComparison.Ordinal))
+        {
+            LandBought++;
+            Purchased();
+        }
+        else if (record.Name.StartsWith(PacingMoments.FacilityPrefix, StringComparison.Ordinal))
+        {
+            CountFacility();
+            Purchased();
+        }
+        var moment = PacingMoments.MomentOf(record.Name);
+        if (moment >= 0) Mark(PacingMoments.Table[moment].Moment, record.Time);
     }
 
     private void OnLogged(LogEntry entry)

@@ -26,6 +26,9 @@ public static class CombatLayers
     /// <summary>The survivor's body: zombies reach and strike it, but a crowd never walls it in.</summary>
     public const int Survivor = 14;
 
+    /// <summary>The third island's rescued crowd: it walks with the survivor, never in their way or the zombies'.</summary>
+    public const int Rescued = 15;
+
     private static readonly int[] TurretLayers = [Bullets, TurretSenses];
 
     /// <summary>Sets the world's layer matrix and moves the island's outside walls onto their layer.</summary>
@@ -42,6 +45,8 @@ public static class CombatLayers
         physics.SetLayerCollision(ZombieSenses, Survivor, true);
         // However thick the crowd, the survivor walks out through it.
         physics.SetLayerCollision(Survivor, Zombies, false);
+        physics.SetLayerCollision(Rescued, Survivor, false);
+        physics.SetLayerCollision(Rescued, Zombies, false);
         // The sea takes zombies only; the walls keep the survivor out of it anyway.
         for (var layer = 0; layer < 32; layer++) physics.SetLayerCollision(Sea, layer, false);
         physics.SetLayerCollision(Sea, ZombieSenses, true);

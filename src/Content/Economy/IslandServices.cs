@@ -31,6 +31,7 @@ public static class IslandServices
             e.levelUpInterstitialAd = assets.Adverts.AfterLevelUp;
             e.tutorial = assets.Tutorial.Tutorial;
         });
+        Analytics.KpiServices.Build(assets);
         new SceneObject("Sound Cues").AddComponent<SoundCues>(c =>
         {
             c.audio = assets.Audio;

@@ -34,7 +34,12 @@ public static class StandPrompt
             t.RaycastTarget = false;
         });
         var button = rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<FocusGroup>(g => g.items = [button]);
+        rect.SceneObject.AddComponent<FocusGroup>(g =>
+        {
+            g.items = [button];
+            // A pad beside a facility: Enter stays with the card of the facility the player came to.
+            g.yields = true;
+        });
         rect.SceneObject.SetActive(false);
         return (rect.SceneObject, label, button);
     }

@@ -39,14 +39,17 @@ public static class IslandScreens
 
         var win = Card(canvas, "Win Screen", WinTitle, WinLine, Palette.Coin);
         var winScreen = win.Root.AddComponent<WinScreen>();
-        IslandPauseMenu.MenuButton(win.Card, WinButton, new Vector2(0f, -70f), new Vector2(300f, 60f), Palette.OwnedLand, Color.White)
-            .OnClick.AddListener(winScreen, s => s.LoadNextLevel());
+        var playOn = IslandPauseMenu.MenuButton(win.Card, WinButton, new Vector2(0f, -70f), new Vector2(300f, 60f), Palette.OwnedLand, Color.White);
+        playOn.OnClick.AddListener(winScreen, s => s.LoadNextLevel());
+        // Enter or a gamepad's A leads on too: a player without a pointer is never stuck here.
+        win.Panel.AddComponent<FocusGroup>(g => g.items = [playOn]);
         win.Panel.SetActive(false);
 
         var lose = Card(canvas, "Lose Screen", LoseTitle, LoseLine, Palette.Player);
         var loseScreen = lose.Root.AddComponent<LoseScreen>();
-        IslandPauseMenu.MenuButton(lose.Card, LoseButton, new Vector2(0f, -70f), new Vector2(300f, 60f), Palette.Bone, Palette.Ink)
-            .OnClick.AddListener(loseScreen, s => s.ResetLevel());
+        var tryAgain = IslandPauseMenu.MenuButton(lose.Card, LoseButton, new Vector2(0f, -70f), new Vector2(300f, 60f), Palette.Bone, Palette.Ink);
+        tryAgain.OnClick.AddListener(loseScreen, s => s.ResetLevel());
+        lose.Panel.AddComponent<FocusGroup>(g => g.items = [tryAgain]);
         lose.Panel.SetActive(false);
 
         BuildCover(canvas);
@@ -72,6 +75,8 @@ public static class IslandScreens
         FlowText.Line(banner.Transform, "Title", TapTitle, 22f, 52f, true, Color.White);
         FlowText.Line(banner.Transform, "Hint", TapHint, -36f, 24f, false, Palette.Bone, 580f);
         banner.SceneObject.SetActive(false);
+        // The banner sits over the far rows of land: their prices give way to it until the first tap.
+        canvas.SceneObject.GetComponent<Presentation.LabelLayout>()?.GiveWayTo(banner);
         return root.SceneObject.AddComponent<TapToPlay>();
     }
 

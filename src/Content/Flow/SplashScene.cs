@@ -70,5 +70,6 @@ public static class SplashScene
             c.startingSceneName = SavedIsland.SceneName(assets);
         });
         root.AddComponent<SplashSkip>(s => s.controller = controller);
+        Analytics.KpiServices.Build(assets);
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Gravemoth.Content.Assets;
 using Gravemoth.Content.Facilities;
 using Engine.Rendering;
 using Gravemoth.Content.Islands;
+using Gravemoth.Content.Presentation;
 using Tutorials;
 using Upgrades;
 
@@ -62,6 +64,9 @@ public static class IslandTutorial
         var card = HintCardView.Build(canvas, assets);
         // Under the pause menu and the advert card, over the rest of the screen.
         if (canvas.Find(IslandPauseMenu.Name) is { } pause) card.Transform.SetSiblingIndex(pause.GetSiblingIndex());
+        // The card sits over the far rows of land: their prices give way to it while it shows.
+        if (card.Transform.Find("Card") is { } face && RectTransform.Of(face.SceneObject) is { } area)
+            canvas.SceneObject.GetComponent<LabelLayout>()?.GiveWayTo(area);
 
         var steps = root.AddChild("Steps");
         steps.AddComponent<BuyTileTutorialStep>(s => s.step = tutorial.BuyTile);

@@ -26,6 +26,7 @@ public static class IslandScene
         IslandCombat.Build(world, island, assets, grid);
 
         var player = EngineObject.Instantiate(PlayerTemplate.Create(assets), Vector3.Zero, Quaternion.Identity, null);
+        if (island == IslandDefinitions.Third) Crowds.RescuedSurvivors.Build(assets, player);
         if (island.HasTutorial) Guide.IslandTutorial.Build(assets, island, player, hud.Transform);
 
         var lead = new SceneObject("Camera Target");
@@ -40,6 +41,7 @@ public static class IslandScene
         var playerCamera = IslandCamera.BuildPlayerCamera(lead.Transform, island.HalfExtent + IslandSurroundings.RimWidth);
         IslandCamera.BuildManager(playerCamera, lead.Transform);
         Economy.IslandServices.Build(assets);
+        IslandTouch.Build();
         // Last on the HUD, so the cover the island opens from lies over everything.
         Flow.IslandScreens.Build(hud.Transform, island, world.Preferences);
     }

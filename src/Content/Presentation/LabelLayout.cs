@@ -24,6 +24,9 @@ public sealed class LabelLayout : Component
 
     public float survivorHeight = 1.7f;
 
+    /// <summary>Screens over the island (the "tap to play" banner) that labels give way to while they show.</summary>
+    private readonly List<RectTransform> screens = new();
+
     private static readonly Dictionary<World, List<ScreenLabel>> registered = new();
     private readonly List<(ScreenLabel Label, ScreenRect Rect, float Depth)> placed = new();
     private readonly List<ScreenRect> hudRects = new();
@@ -47,6 +50,9 @@ public sealed class LabelLayout : Component
         list.RemoveAt(list.Count - 1);
         label.layoutIndex = -1;
     }
+
+    /// <summary>Labels give way to <paramref name="area"/> whenever it is shown, as to the HUD.</summary>
+    public void GiveWayTo(RectTransform area) => screens.Add(area);
 
     // The survivor is built after the HUD: found once, at the first frame.
     protected override void OnStart() => survivor ??= World.FindFirst<Player>()?.Transform;
@@ -125,6 +131,7 @@ public sealed class LabelLayout : Component
     {
         hudRects.Clear();
         for (var i = 0; i < hudAreas.Length; i++) AddHud(hudAreas[i]);
+        for (var i = 0; i < screens.Count; i++) AddHud(screens[i]);
         if (offers is null) return;
         for (var i = 0; i < offers.ChildCount; i++)
             if (RectTransform.Of(offers.GetChild(i).SceneObject) is { } offer) AddHud(offer);

@@ -47,6 +47,7 @@ public static class PlayerTemplate
         });
         var animator = root.AddComponent<Animator>(a => a.Controller = SurvivorAnimations.Controller);
         root.AddComponent<InputMovement>(m => m.playerMovementData = assets.Characters.PlayerMovement);
+        root.AddComponent<TapToWalk>(t => t.playerMovementData = assets.Characters.PlayerMovement);
         PlayerCombat.AddLife(root, assets.Combat);
         root.AddComponent<VisualAnimation>(v => v.animator = animator);
         root.AddComponent<BlobShadow>(s =>

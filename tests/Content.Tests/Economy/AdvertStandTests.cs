@@ -132,6 +132,43 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
+    public void At_the_blacksmiths_edge_beside_the_sell_all_pad_Enter_buys_at_the_blacksmith_and_the_pad_takes_it_once_left_alone()
+    {
+        using var island = new IslandOnePlay();
+        island.Bones.Gain(10);
+        island.Coins.Gain(1000);
+        var blacksmith = island.Game.World.FindFirst<Gravemoth.BlackSmithUI>(includeInactive: true)!;
+        var pad = island.Game.World.FindAll<AdvertStandZone>(includeInactive: true).Single(z => z.Transform.Parent!.SceneObject.Name == EconomyStands.SellAllName);
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => blacksmith.IsShowing, maxSeconds: 5f));
+        // On towards the pad until its offer opens too, the card still open: the pad's offer is the newest.
+        Assert.True(island.WalkTo(pad.Transform.Position, () => pad.IsPromptShown, maxSeconds: 5f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.3f);
+        Assert.True(blacksmith.IsShowing, "the walk left the blacksmith's card before the pad's offer opened");
+        var level = island.Assets.Progression.WeaponDamage.Level;
+
+        void Enter()
+        {
+            island.Game.Input.Press(Engine.Key.Enter);
+            island.Game.Frame();
+            island.Game.Input.Release(Engine.Key.Enter);
+            island.Game.Frame();
+        }
+        Enter();
+
+        Assert.Null(Network(island).Showing);
+        Assert.Equal(level + 1, island.Assets.Progression.WeaponDamage.Level);
+
+        // Off the blacksmith's zone and onto the pad: its offer holds the keys again.
+        Assert.True(island.WalkTo(pad.Transform.Position, maxSeconds: 5f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.3f);
+        Assert.True(pad.IsPromptShown && !blacksmith.IsShowing);
+        Enter();
+        Assert.NotNull(Network(island).Showing);
+    }
+
+    [Fact]
     public void With_no_adverts_to_be_had_nothing_offers_one()
     {
         using var island = new IslandOnePlay(beforeLoad: w => LocalAdNetwork.Of(w).Fill = AdFill.None);

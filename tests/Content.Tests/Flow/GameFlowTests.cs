@@ -134,4 +134,31 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(Showing<LoseScreen>());
         Assert.Equal(LevelState.STARTED, LevelEvents.ActualState);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_win_and_lose_screens_buttons_take_Enter_and_a_gamepads_A(bool won, bool gamepad)
+    {
+        game.LoadScene(IslandDefinitions.First.SceneName);
+        game.Frame();
+        Tap!.Tap();
+        game.Frame();
+
+        if (won) LevelEvents.WinLevel();
+        else LevelEvents.LoseLevel();
+        game.Frame();
+        bool ScreenShows() => won ? Showing<WinScreen>() : Showing<LoseScreen>();
+        Assert.True(ScreenShows());
+        if (gamepad) game.Input.Press(GamepadButton.South);
+        else game.Input.Press(Key.Enter);
+        game.Frame();
+        if (gamepad) game.Input.Release(GamepadButton.South);
+        else game.Input.Release(Key.Enter);
+        game.RunFrames(2);
+
+        Assert.False(ScreenShows());
+        Assert.Equal(LevelState.STARTED, LevelEvents.ActualState);
+    }
 }

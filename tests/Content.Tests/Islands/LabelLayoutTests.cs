@@ -87,4 +87,47 @@ public sealed class LabelLayoutTests
         Assert.Equal(0f, settled);
         Assert.Equal(1f, card.Shown);
     }
+
+    [Fact]
+    public void The_far_rows_prices_give_way_to_the_tap_to_play_banner_until_the_first_tap()
+    {
+        using var island = new IslandOnePlay();
+        island.Game.RunSeconds(0.5f);
+        var camera = Camera.Main!;
+        var tap = island.Game.World.FindFirst<Gravemoth.TapToPlay>()!;
+        var banner = RectTransform.Of(tap.Transform.Find("Banner")!.SceneObject)!;
+        var bannerRect = OnScreen(camera, banner, overlay: true, island.Game.World);
+        List<ScreenLabel> UnderBanner() => [.. island.Game.World.FindAll<ScreenLabel>()
+            .Where(l => !l.isCard && Overlap(OnScreen(camera, RectTransform.Of(l.SceneObject)!, overlay: false, island.Game.World), bannerRect))];
+
+        Assert.True(tap.waitingForTap);
+        var under = UnderBanner();
+        Assert.NotEmpty(under);
+        Assert.All(under, l => Assert.Equal(0f, l.Shown));
+
+        tap.Tap();
+        island.Game.RunSeconds(0.5f);
+        Assert.Contains(UnderBanner(), l => l.Shown > 0f);
+    }
+
+    [Fact]
+    public void The_far_rows_prices_give_way_to_the_tutorials_card_while_it_shows()
+    {
+        using var island = new IslandOnePlay(tutorial: true);
+        // The first step taps to play; the card comes up with the first goal.
+        island.WalkTo(IslandOnePlay.CentreOf(2, 2), maxSeconds: 1f);
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var camera = Camera.Main!;
+        var card = island.Game.World.FindFirst<Gravemoth.Content.Guide.TutorialHintCard>()!;
+        var face = RectTransform.Of(card.Transform.Find("Card")!.SceneObject)!;
+        Assert.True(face.SceneObject.ActiveInHierarchy);
+        var cardRect = OnScreen(camera, face, overlay: true, island.Game.World);
+
+        var under = island.Game.World.FindAll<ScreenLabel>()
+            .Where(l => !l.isCard && Overlap(OnScreen(camera, RectTransform.Of(l.SceneObject)!, overlay: false, island.Game.World), cardRect)).ToList();
+
+        Assert.NotEmpty(under);
+        Assert.All(under, l => Assert.Equal(0f, l.Shown));
+    }
 }

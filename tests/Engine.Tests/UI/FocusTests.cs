@@ -111,4 +111,27 @@ public sealed class FocusTests : IDisposable
         Assert.Equal(["Second 0", "First 0"], pressed);
         Assert.False(UIFocus.Of(game.World).ClaimsArrows);
     }
+
+    [Fact]
+    public void A_yielding_panel_holds_the_focus_only_while_no_other_panel_is_open()
+    {
+        var (card, _) = Panel("Card", 1);
+        game.Frame();
+        var (offer, _) = Panel("Offer", 1, active: false);
+        offer.yields = true;
+        offer.SceneObject.SetActive(true);
+        game.Frame();
+        Assert.Same(card, UIFocus.Of(game.World).Current);
+        Tap(Key.Enter);
+
+        card.SceneObject.SetActive(false);
+        game.Frame();
+        Tap(Key.Enter);
+        // Opened again over the offer, the card takes the focus back.
+        card.SceneObject.SetActive(true);
+        game.Frame();
+        Tap(Key.Enter);
+
+        Assert.Equal(["Card 0", "Offer 0", "Card 0"], pressed);
+    }
 }

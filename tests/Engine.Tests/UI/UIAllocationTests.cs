@@ -26,9 +26,11 @@ public sealed class UIAllocationTests
 
         ui.Input.TouchDown(1, new Vector2(100f, 1180f));
         ui.Test.RunFrames(3);
-        for (var i = 0; i < 10; i++)
+        // A long warm-up: every lazily made buffer and one-off look-up is behind us before measuring,
+        // in a Debug build too.
+        for (var i = 0; i < 120; i++)
         {
-            ui.Input.TouchMove(1, new Vector2(100f + i, 1180f - i));
+            ui.Input.TouchMove(1, new Vector2(100f + i % 20, 1180f - i % 20));
             ui.Test.Frame();
         }
 

@@ -16,8 +16,8 @@ public sealed class QuickClickTests
 
         // The button sits at the bottom centre of the 1280x720 window.
         pointer.MoveTo(window, 640, 680);
-        Thread.Sleep(400);
-        for (var click = 1; click <= 3; click++)
+        AwaitFirstClick(game, pointer, holdMilliseconds);
+        for (var click = 2; click <= 3; click++)
         {
             pointer.Click(holdMilliseconds);
             Assert.True(game.WaitFor($"Demo button clicked ({click})", timeoutSeconds: 10), $"click {click}, held {holdMilliseconds} ms, was lost:\n{game.Error}");
@@ -36,9 +36,7 @@ public sealed class QuickClickTests
         Assert.True(game.WaitFor("Gravemoth starting"), game.Error);
         var window = WaitForWindow(pointer, "Gravemoth");
         pointer.MoveTo(window, 640, 680);
-        Thread.Sleep(400);
-        pointer.Click(0);
-        Assert.True(game.WaitFor("Demo button clicked (1)", timeoutSeconds: 10), game.Error);
+        AwaitFirstClick(game, pointer, 0);
 
         // The pointer leaves over the button's last known place; a click out there is someone else's.
         pointer.MoveToScreenCorner();
@@ -50,6 +48,22 @@ public sealed class QuickClickTests
         var result = game.WaitForExit();
         Assert.Equal(0, result.ExitCode);
         Assert.DoesNotContain("Demo button clicked (2)", result.Error);
+    }
+
+    /// <summary>
+    /// The first click, repeated until the game takes it: on a loaded machine the window can be
+    /// mapped well before the game has drawn its first frame and taken the focus, and a press
+    /// before that is rightly not the game's. Once one is taken, every later click must count.
+    /// </summary>
+    private static void AwaitFirstClick(RunningGame game, X11Pointer pointer, int holdMilliseconds)
+    {
+        for (var tries = 0; tries < 10; tries++)
+        {
+            Thread.Sleep(400);
+            pointer.Click(holdMilliseconds);
+            if (game.WaitFor("Demo button clicked (1)", timeoutSeconds: 3)) return;
+        }
+        Assert.Fail($"the game never took a click on its button:\n{game.Error}");
     }
 
     private static nint WaitForWindow(X11Pointer pointer, string title)

@@ -31,8 +31,12 @@ public sealed class UIFocus : IWorldSystem
     public void Open(FocusGroup group)
     {
         open.Remove(group);
-        open.Add(group);
-        SetCurrent(group);
+        // Yielding groups stay below the others: the newest group that does not yield holds the focus.
+        var at = open.Count;
+        if (group.yields)
+            while (at > 0 && !open[at - 1].yields) at--;
+        open.Insert(at, group);
+        if (ReferenceEquals(open[^1], group)) SetCurrent(group);
     }
 
     public void Close(FocusGroup group)
