@@ -22,7 +22,7 @@ public sealed class Autoplay : IDisposable
     /// <summary>The errands the autoplay knows of, one source a kind.</summary>
     public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial, assets.Bank.Coins, assets.Bank.Bones, [assets.Upgrades.Damage, assets.Upgrades.Rate]),
         new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
-        new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers()];
+        new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers(), new AdvertStandOffers(assets.Bank.Coins, assets.Bank.Bones)];
 
     public static Autoplay Install(World world)
     {

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
-/// How the autoplay picks its next errand, as a player with a plan would: a zombie close by is
-/// dealt with first (it would follow anyway), then the tutorial's arrow while it points (or, while
-/// its goal waits for coins, only what earns them), then a
-/// paid boat (the journey goes on), then whatever pays (a stock to empty, bones to trade), then
-/// the cheapest facility the purse covers (it will earn), then the captain's price, paid in
+/// How the autoplay picks its next errand, as a player with a plan would: a purchase it stands in
+/// and is paying into is finished first (a zombie walking up does not break it off), then a
+/// zombie close by is dealt with (it would follow anyway), then the tutorial's arrow while it
+/// points (or, while its goal waits for coins, only what earns them), then a paid boat (the
+/// journey goes on), then whatever pays (a stock to empty, an advert pad's bonus, bones to trade),
+/// then the cheapest facility the purse covers (it will earn), then the captain's price, paid in
 /// instalments, then the cheapest other purchase, then an advert's gift (a hire, a nuke), then a
 /// turret's upgrade; with nothing affordable it goes looking for zombies, the one income that
 /// needs no building.
@@ -23,10 +24,15 @@ public static class AutoplayChoice
     /// <summary>Bones worth a walk to the trader.</summary>
     public const int BonesWorthTrading = 5;
 
-    /// <summary>The index of the offer to walk to, or -1 to stay put.</summary>
-    public static int Choose(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, int bones)
+    /// <summary>Standing this near a purchase's zone, the survivor is paying into it.</summary>
+    public const float PayingDistance = 0.8f;
+
+    /// <summary>The index of the offer to walk to, or -1 to stay put; <paramref name="current"/> is the errand under way.</summary>
+    public static int Choose(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, int bones, AutoplayOffer? current = null)
     {
-        var best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
+        var best = StillPaying(offers, player, coins, current);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Fight, maxDistance: CloseThreat);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.FollowArrow);
         if (best >= 0) return best;
@@ -34,6 +40,8 @@ public static class AutoplayChoice
         best = Nearest(offers, player, AutoplayTask.Sail);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Collect);
+        if (best >= 0) return best;
+        best = Nearest(offers, player, AutoplayTask.Bonus);
         if (best >= 0) return best;
         if (bones >= BonesWorthTrading)
         {
@@ -52,6 +60,18 @@ public static class AutoplayChoice
         best = CheapestAffordable(offers, player, coins, AutoplayTask.Upgrade);
         if (best >= 0) return best;
         return Nearest(offers, player, AutoplayTask.Fight);
+    }
+
+    private static int StillPaying(ReadOnlySpan<AutoplayOffer> offers, Vector3 player, int coins, AutoplayOffer? current)
+    {
+        if (current is not { } errand || coins <= 0) return -1;
+        if (errand.Task is not (AutoplayTask.Buy or AutoplayTask.Build or AutoplayTask.PayBoat)) return -1;
+        if (Vector2.Distance(new Vector2(errand.Position.X, errand.Position.Z), new Vector2(player.X, player.Z)) > PayingDistance) return -1;
+        // Only while the coins are going in: a price that stood still since the last look is not
+        // being paid (the zone wants a fresh step in), and the usual choice takes over.
+        for (var i = 0; i < offers.Length; i++)
+            if (offers[i].Task == errand.Task && Vector3.DistanceSquared(offers[i].Position, errand.Position) < 0.01f && offers[i].Price < errand.Price) return i;
+        return -1;
     }
 
     /// <summary>Coins without spending any: a stock to empty, any bones to sell, else a zombie to fight.</summary>

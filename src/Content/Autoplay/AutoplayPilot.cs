@@ -80,7 +80,7 @@ public sealed class AutoplayPilot : IWorldSystem
     {
         offers.Clear();
         foreach (var source in sources) source.Gather(world, offers);
-        var index = AutoplayChoice.Choose(CollectionsMarshal.AsSpan(offers), player, coins.CurrentValue, bones.CurrentValue);
+        var index = AutoplayChoice.Choose(CollectionsMarshal.AsSpan(offers), player, coins.CurrentValue, bones.CurrentValue, target);
         target = index < 0 ? null : offers[index];
     }
 

@@ -58,7 +58,16 @@ public sealed class AutoplayRecord : IDisposable
 
     /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
     /// <summary>The moments the pacing table lists, in the order it lists them: those of <see cref="PacingMoments"/> from the record, the tutorial's end and the first power-up marked as they come.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "boat to island 3"];
+    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "island 1 owned", "boat to island 3", "island 2 owned", "boat on from island 3", "island 3 owned"];
+
+    /// <summary>The pacing table's last row: the longest stretch of game time with nothing bought.</summary>
+    public const string LongestWaitRow = "longest wait between purchases";
+
+    private float lastPurchase;
+    private float longestWait;
+
+    /// <summary>Game-clock seconds of the longest stretch without a purchase (land, a facility, the boat) so far, the current one included.</summary>
+    public float LongestWait => MathF.Max(longestWait, world.Time.GameTime - lastPurchase);
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
     public int IslandReached => (islandLevel?.Level ?? 0) + 1;
@@ -88,7 +97,7 @@ public sealed class AutoplayRecord : IDisposable
     private void CountFacility() => FacilitiesBought++;
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: island {IslandReached} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; errors logged {ErrorsLogged}");
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: island {IslandReached} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; coins at the end {coins.CurrentValue}; errors logged {ErrorsLogged}");
 
     /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
     public const float WarmUpSeconds = 60f;
@@ -99,6 +108,26 @@ public sealed class AutoplayRecord : IDisposable
     public void Tick()
     {
         if (memoryAfterWarmUp is null && world.Time.GameTime >= WarmUpSeconds) memoryAfterWarmUp = Memory();
+        if (world.Time.GameTime >= nextOwnedCheck) CheckIslandOwned();
+    }
+
+    private float nextOwnedCheck;
+    private GridBehaviour? grid;
+
+    // Once a second: is every cell of the island being played owned?
+    private void CheckIslandOwned()
+    {
+        nextOwnedCheck = world.Time.GameTime + 1f;
+        if (IslandReached > 3) return;
+        if (!grid.IsAlive()) grid = world.FindFirst<GridBehaviour>();
+        if (grid is not null && grid.ActiveCellCount >= grid.Cells.Length) Mark("island " + IslandReached + " owned");
+    }
+
+    private void Purchased()
+    {
+        var now = world.Time.GameTime;
+        longestWait = MathF.Max(longestWait, now - lastPurchase);
+        lastPurchase = now;
     }
 
     /// <summary>Managed heap and resident set after the warm-up and now, for long runs that must stay flat.</summary>
@@ -119,9 +148,10 @@ public sealed class AutoplayRecord : IDisposable
         var table = new StringBuilder("Pacing (game-clock seconds):");
         foreach (var moment in Moments)
         {
-            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-18}");
+            table.Append(CultureInfo.InvariantCulture, $"\n  {moment,-32}");
             table.Append(TimeOf(moment) is { } t ? t.ToString("F1", CultureInfo.InvariantCulture) : "not reached");
         }
+        table.Append(CultureInfo.InvariantCulture, $"\n  {LongestWaitRow,-32}{LongestWait:F1}");
         return table.ToString();
     }
 
@@ -136,7 +166,11 @@ public sealed class AutoplayRecord : IDisposable
         if (tutorial is not null) tutorial.OnTutorialEnded -= OnTutorialEnded;
     }
 
-    private void OnBoatPaid() => Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
+    private void OnBoatPaid()
+    {
+        Purchased();
+        Log.Info($"Autoplay: the boat is paid at {world.Time.GameTime:F0} s, {CountOwnedLand(world)} cells owned");
+    }
 
     private void OnTutorialEnded() => Mark("tutorial done");
 
@@ -154,13 +188,22 @@ public sealed class AutoplayRecord : IDisposable
     private void OnIslandLevel(int oldLevel, int newLevel)
     {
         Log.Info($"Autoplay: the boat leaves for island {newLevel + 1} at {world.Time.GameTime:F0} s");
+        if (newLevel > oldLevel && newLevel == 3) Mark("boat on from island 3");
     }
 
     /// <summary>Land, facilities and the pacing's moments come from the analytics record, the one source of both.</summary>
     private void OnRecorded(Gravemoth.Platform.AnalyticsRecord record)
     {
-        if (record.Name.StartsWith(PacingMoments.LandPrefix, StringComparison.Ordinal)) LandBought++;
-        else if (record.Name.StartsWith(PacingMoments.FacilityPrefix, StringComparison.Ordinal)) CountFacility();
+        if (record.Name.StartsWith(PacingMoments.LandPrefix, StringComparison.Ordinal))
+        {
+            LandBought++;
+            Purchased();
+        }
+        else if (record.Name.StartsWith(PacingMoments.FacilityPrefix, StringComparison.Ordinal))
+        {
+            CountFacility();
+            Purchased();
+        }
         var moment = PacingMoments.MomentOf(record.Name);
         if (moment >= 0) Mark(PacingMoments.Table[moment].Moment, record.Time);
     }

@@ -35,4 +35,7 @@ public enum AutoplayTask
 
     /// <summary>Walk into a zone whose card offers something for an advert (a hire, a nuke) and take it.</summary>
     Advert,
+
+    /// <summary>Take an advert pad's bonus (the sell-all, the doubler): it pays, like a trade, so it goes first.</summary>
+    Bonus,
 }

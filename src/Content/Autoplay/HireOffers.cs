@@ -1,8 +1,12 @@
 using Engine;
+using Gravemoth.Platform;
 
 namespace Gravemoth.Content.Autoplay;
 
-/// <summary>Open work spots whose survivor is not hired yet: their card hires one for an advert.</summary>
+/// <summary>
+/// Work spots waiting for a survivor (none hired yet, or the hired one asleep): their card hires or
+/// wakes one through an advert when one is to be had, and for coins when not.
+/// </summary>
 public sealed class HireOffers : IAutoplaySource
 {
     private readonly List<SleepIdleSpot> spots = new();
@@ -10,14 +14,20 @@ public sealed class HireOffers : IAutoplaySource
 
     public void Gather(World world, List<AutoplayOffer> offers)
     {
+        var adverts = LocalAdNetwork.Of(world).IsRewardedVideoAvailable;
         cards.Clear();
         world.FindAll(cards);
         foreach (var card in cards)
         {
-            if (card.showInHiredIdle || !card.IsShowing || card.ActualIdleSpot is null) continue;
-            if (card.callRewardButton is { IsInteractable: true } hire)
+            if (!card.IsShowing || card.ActualIdleSpot is null) continue;
+            if (adverts && card.callRewardButton is { IsInteractable: true } watch)
             {
-                hire.Press();
+                watch.Press();
+                return;
+            }
+            if (!adverts && card.payCoinsButton is { IsInteractable: true } pay)
+            {
+                pay.Press();
                 return;
             }
         }
@@ -25,9 +35,10 @@ public sealed class HireOffers : IAutoplaySource
         world.FindAll(spots);
         foreach (var spot in spots)
         {
-            if (!spot.Enabled || spot.Hireable is not { } hireable || hireable.IsHired || spot.Zone is not { } zone) continue;
-            if (!zone.SceneObject.ActiveInHierarchy) continue;
-            offers.Add(new AutoplayOffer(AutoplayTask.Advert, zone.Transform.Position, 0));
+            if (!spot.Enabled || spot.Hireable is null || spot.Zone is not { } zone || !zone.SceneObject.ActiveInHierarchy) continue;
+            // A survivor at work earns: paying for one is as good as building.
+            if (adverts) offers.Add(new AutoplayOffer(AutoplayTask.Advert, zone.Transform.Position, 0));
+            else offers.Add(new AutoplayOffer(AutoplayTask.Build, zone.Transform.Position, spot.CoinPrice));
         }
     }
 }

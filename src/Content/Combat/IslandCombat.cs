@@ -25,7 +25,7 @@ public static class IslandCombat
     {
         CombatLayers.Setup(world, grid);
         BuildSea(island, assets.Combat);
-        BuildSpawnSpots(island, assets.Combat);
+        BuildSpawnSpots(island, assets.Combat, assets.Progression.PlayerLevel);
     }
 
     private static void BuildSea(IslandDefinition island, CombatAssets combat)
@@ -59,7 +59,7 @@ public static class IslandCombat
         });
     }
 
-    private static void BuildSpawnSpots(IslandDefinition island, CombatAssets combat)
+    private static void BuildSpawnSpots(IslandDefinition island, CombatAssets combat, Upgrades.Upgrade playerLevel)
     {
         if (island.ZombieKinds.Count == 0) return;
         var root = new SceneObject("Spawn Spots");
@@ -82,5 +82,13 @@ public static class IslandCombat
             });
         }
         root.AddComponent<SpotStagger>(s => s.spots = spots);
+        var kinds = new ZombieStats[island.ZombieKinds.Count];
+        for (var i = 0; i < kinds.Length; i++) kinds[i] = combat.StatsOf(island.ZombieKinds[i]);
+        root.AddComponent<ArrivalPace>(p =>
+        {
+            p.playerLevel = playerLevel;
+            p.island = island;
+            p.kinds = kinds;
+        });
     }
 }

@@ -35,6 +35,12 @@ public static class EconomyStands
         BuildMultiplier(site.Assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), site.Prompts);
     }
 
+    /// <summary>
+    /// The most one doubling adds: a few minutes of income early on, so it is a treat, while a purse
+    /// saved up on a bought-out island cannot run away.
+    /// </summary>
+    public const int DoublerCap = 300;
+
     public const string SkullCounterName = "Skull Counter";
 
     private const float SkullSignShift = 2.1f;
@@ -113,9 +119,10 @@ public static class EconomyStands
         {
             t.currencyForGain = assets.Bank.Coins;
             t.currenciesForSpent = [assets.Bank.Bones, assets.Bank.Skulls];
-            // The trader's own rates at level 0, doubled.
+            // The trader's own rates at the level it trades at, doubled: the advert is worth watching.
             t.spentValue = [assets.Economy.TraderSell, assets.Economy.SkullSell];
             t.gainValue = [assets.Economy.TraderBuy, assets.Economy.SkullBuy];
+            t.rateLevel = EconomyAssets.TraderLevel;
             t.rewardVideoAd = assets.Adverts.SellAllBones;
             t.multiplier = 2f;
             t.zone = zone.SceneObject;
@@ -133,6 +140,7 @@ public static class EconomyStands
         {
             m.currency = assets.Bank.Coins;
             m.factor = 2f;
+            m.maxGain = DoublerCap;
             m.rewardVideoAd = assets.Adverts.DoubleCoins;
             m.zone = zone.SceneObject;
         });

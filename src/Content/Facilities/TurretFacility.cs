@@ -28,6 +28,10 @@ public static class TurretFacility
             {
                 s.currency = assets.Bank.Bones;
                 s.maxValue = IslandFacilities.TurretStockSize;
+                // Once the crate is full, each bone it turns away pays a coin (half the trader's
+                // two): a player who stands still keeps earning a little.
+                s.overflowCurrency = assets.Bank.Coins;
+                s.overflowRate = 1;
             });
             var key = Utils.SaveKeys.FacilityName(island.Scope, place.X, place.Z);
             var turret = TurretArms.Add(armory, parts.Built, head, stock, TurretTuning.For(assets, key));

@@ -104,8 +104,8 @@ public static class IslandDefinitions
         [
             new(SidePrice: 12, CornerPrice: 20, PlayerLevel: 5, Experience: 200),
             new(SidePrice: 25, CornerPrice: 35, PlayerLevel: 6, Experience: 550),
-            new(SidePrice: 40, CornerPrice: 55, PlayerLevel: 7, Experience: 1200),
-            new(SidePrice: 55, CornerPrice: 70, PlayerLevel: 8, Experience: 2200),
+            new(SidePrice: 40, CornerPrice: 55, PlayerLevel: 7, Experience: 1000),
+            new(SidePrice: 55, CornerPrice: 70, PlayerLevel: 8, Experience: 1700),
             new(SidePrice: 65, CornerPrice: 65, PlayerLevel: 9),
         ],
         facilities:

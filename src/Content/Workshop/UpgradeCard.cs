@@ -33,7 +33,7 @@ public static class UpgradeCard
         new Color(0.62f, 0.62f, 0.62f),
         new Color(0.45f, 0.45f, 0.45f, 0.6f));
 
-    private static readonly Color BuyColour = Color.Hex("#4CC463");
+    internal static readonly Color BuyColour = Color.Hex("#4CC463");
     internal static readonly Color FreeColour = Color.Hex("#9B7BF0");
 
     /// <summary>One panel of the card: what it sells and the advert for its free level.</summary>

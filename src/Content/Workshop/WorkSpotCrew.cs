@@ -21,6 +21,14 @@ public static class WorkSpotCrew
 
     public const int StockSize = 25;
 
+    /// <summary>
+    /// Coins for a hire or a wake without the advert. A wake costs less than the bones a shift
+    /// brings in, so paying it is always worth it; the hire is a small ring cell's worth.
+    /// </summary>
+    public const int HireCoins = 30;
+
+    public const int WakeCoins = 5;
+
     // Above and behind the post, clear of the survivor's name and flag.
     private static readonly Vector3 CardOffset = new(0f, 3.4f, 1.7f);
 
@@ -74,6 +82,9 @@ public static class WorkSpotCrew
         {
             s.timeToSleep = WorkSeconds;
             s.rewardVideoIdleAwake = assets.Upgrades.WakeSurvivor;
+            s.coins = assets.Bank.Coins;
+            s.hireCost = HireCoins;
+            s.wakeCost = WakeCoins;
         });
         // The post's own zone: walking in empties the stock into the bank.
         post.AddComponent<Stock>(s =>

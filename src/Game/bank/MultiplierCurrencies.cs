@@ -12,6 +12,9 @@ public sealed class MultiplierCurrencies : Component, IUnlockable
 
     public float factor = 2f;
 
+    /// <summary>The most one multiplication adds; 0 for no limit.</summary>
+    public int maxGain;
+
     public RewardVideoAd? rewardVideoAd;
 
     /// <summary>The stand's zone and panel.</summary>
@@ -32,14 +35,16 @@ public sealed class MultiplierCurrencies : Component, IUnlockable
         if (rewardVideoAd is not null) rewardVideoAd.OnSuccess -= onReward;
     }
 
-    /// <summary>Adds what multiplying the amount by the factor gives on top of it, without effects.</summary>
+    /// <summary>Adds what multiplying the amount by the factor gives on top of it, up to <see cref="maxGain"/>, without effects.</summary>
     public void RequestMultiplier()
     {
         if (currency is null) return;
         var value = currency.CurrentValue;
         // A debt multiplied would only grow: nothing to multiply.
         if (value <= 0) return;
-        currency.Gain(Amount.Multiply(value, factor) - value);
+        var gain = Amount.Multiply(value, factor) - value;
+        if (maxGain > 0 && gain > maxGain) gain = maxGain;
+        currency.Gain(gain);
     }
 
     public void SetUnlock() => ShowZone();

@@ -15,11 +15,14 @@ public sealed class TradeAllCurrencies : Component, IUnlockable
 
     public Currency[] currenciesForSpent = [];
 
-    /// <summary>Per resource, the spent side of its rate (read at level 0).</summary>
+    /// <summary>Per resource, the spent side of its rate (read at <see cref="rateLevel"/>).</summary>
     public IntAttribute[] spentValue = [];
 
-    /// <summary>Per resource, the earned side of its rate (read at level 0).</summary>
+    /// <summary>Per resource, the earned side of its rate (read at <see cref="rateLevel"/>).</summary>
     public IntAttribute[] gainValue = [];
+
+    /// <summary>The trader level whose rate is multiplied: the level the island's trader trades at.</summary>
+    public int rateLevel;
 
     public RewardVideoAd? rewardVideoAd;
 
@@ -104,13 +107,13 @@ public sealed class TradeAllCurrencies : Component, IUnlockable
             Log.Warning($"{Name}: no rate for {currenciesForSpent[index].Name}; it is not sold");
             return false;
         }
-        var spent = spentValue[index].GetValue(0);
+        var spent = spentValue[index].GetValue(rateLevel);
         if (spent <= 0)
         {
             Log.Warning($"{Name}: the rate of {currenciesForSpent[index].Name} spends {spent}; it is not sold");
             return false;
         }
-        rate = gainValue[index].GetValue(0) / (float)spent;
+        rate = gainValue[index].GetValue(rateLevel) / (float)spent;
         return true;
     }
 

@@ -25,6 +25,12 @@ public class Stock : Component, IStock, ICollectable
 
     public int maxValue;
 
+    /// <summary>Where what a full stock cannot hold goes instead (a turret's kills pay the bank a little); none: it is lost.</summary>
+    public Currency? overflowCurrency;
+
+    /// <summary>Of <see cref="overflowCurrency"/>, paid per unit the full stock turns away.</summary>
+    public int overflowRate = 1;
+
     private Action? onStockUpdate;
 
     public Action? OnStockUpdate { get => onStockUpdate; set => onStockUpdate = value; }
@@ -60,6 +66,8 @@ public class Stock : Component, IStock, ICollectable
 
     public void AddStock(int amount)
     {
+        var room = Math.Max(0, maxValue - Math.Max(0, value));
+        if (overflowCurrency is not null && amount > room) overflowCurrency.Gain(Amount.Multiply(amount - room, overflowRate));
         value = Amount.Add(value, amount);
         onStockUpdate?.Invoke();
         value = Math.Clamp(value, 0, Math.Max(0, maxValue));

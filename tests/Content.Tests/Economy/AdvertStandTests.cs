@@ -41,9 +41,42 @@ public sealed class AdvertStandTests
         Assert.Equal(0f, clockUnderCard);
         Assert.Equal(1f, island.Game.Time.TimeScale);
         Assert.Equal(0, island.Bones.CurrentValue);
-        // The trader's level-0 rate is a coin a bone; doubled, two coins a bone.
-        Assert.Equal(BankAssets.StartingCoins + 20, island.Coins.CurrentValue);
+        // The trader pays two coins a bone; the pad pays double that.
+        Assert.Equal(BankAssets.StartingCoins + 40, island.Coins.CurrentValue);
         Assert.False(ScreenTaps.Shows(island, EconomyStands.SellAllOffer));
+    }
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(EconomyStands.DoublerCap, EconomyStands.DoublerCap)]
+    [InlineData(50_000, EconomyStands.DoublerCap)]
+    public void The_doubler_doubles_a_small_purse_and_adds_at_most_its_cap_to_a_large_one(int held, int added)
+    {
+        using var island = new IslandOnePlay();
+        island.Coins.Spent(island.Coins.CurrentValue);
+        island.Coins.Gain(held);
+        var doubler = island.Game.World.FindFirst<Bank.MultiplierCurrencies>(includeInactive: true)!;
+
+        doubler.RequestMultiplier();
+
+        Assert.Equal(held + added, island.Coins.CurrentValue);
+    }
+
+    [Fact]
+    public void The_sell_all_pad_pays_twice_what_the_trader_pays_for_the_same_bones()
+    {
+        using var island = new IslandOnePlay();
+        var trader = island.Game.World.FindAll<Bank.TraderCurrency>(includeInactive: true).First(t => t.SceneObject.Name == EconomyStands.TraderName);
+        var pad = island.Game.World.FindFirst<Bank.TradeAllCurrencies>(includeInactive: true)!;
+        island.Bones.Gain(30);
+        var before = island.Coins.CurrentValue;
+
+        pad.TradeAll();
+        island.Game.RunSeconds(2f);
+
+        var traderCoinsPerBone = trader.AmountEarned / (float)trader.AmountSpend;
+        Assert.Equal(before + (int)(2 * traderCoinsPerBone * 30), island.Coins.CurrentValue);
+        Assert.True(traderCoinsPerBone >= 2f);
     }
 
     [Fact]

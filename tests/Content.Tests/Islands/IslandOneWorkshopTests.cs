@@ -161,6 +161,48 @@ public sealed class IslandOneWorkshopTests
         Assert.True(spot.Zone!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void With_no_adverts_to_be_had_a_survivor_is_hired_and_woken_for_coins_and_a_short_purse_pays_nothing()
+    {
+        using var island = new IslandOnePlay();
+        LocalAdNetwork.Of(island.Game.World).Fill = AdFill.None;
+        var spot = OpenWorkSpot(island, 2, 4, 1);
+        var hire = Card(spot, forHired: false);
+        var hireLabel = string.Format(IdleSpotCard.PayButton, WorkSpotCrew.HireCoins);
+        island.Coins.Spent(island.Coins.CurrentValue);
+        island.Coins.Gain(WorkSpotCrew.HireCoins - 1);
+
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 4), () => hire.IsShowing, maxSeconds: 6f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.5f);
+        ScreenTaps.Click(island, hireLabel);
+        Assert.False(spot.Hireable!.IsHired);
+        Assert.Equal(WorkSpotCrew.HireCoins - 1, island.Coins.CurrentValue);
+
+        island.Coins.Gain(1 + WorkSpotCrew.WakeCoins);
+        island.Game.Frame();
+        ScreenTaps.Click(island, hireLabel);
+        Assert.True(spot.Hireable.IsHired);
+        Assert.True(spot.IsIdleAwake);
+        Assert.Equal(WorkSpotCrew.WakeCoins, island.Coins.CurrentValue);
+        Assert.Null(LocalAdNetwork.Of(island.Game.World).Showing);
+
+        island.Game.RunSeconds(WorkSpotCrew.WorkSeconds + 1f);
+        Assert.False(spot.IsIdleAwake);
+        var wake = Card(spot, forHired: true);
+        island.WalkTo(IslandOnePlay.CentreOf(4, 4));
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(2, 4), () => wake.IsShowing, maxSeconds: 6f));
+        island.LiftThumb();
+        island.Game.RunSeconds(0.5f);
+        ScreenTaps.Click(island, string.Format(IdleSpotCard.PayButton, WorkSpotCrew.WakeCoins));
+        Assert.True(spot.IsIdleAwake);
+        Assert.Equal(0, island.Coins.CurrentValue);
+        // At work, the survivor cannot be bought a second shift on top.
+        island.Coins.Gain(100);
+        Assert.False(spot.PayWithCoins());
+        Assert.Equal(100, island.Coins.CurrentValue);
+    }
+
     private static SleepIdleSpot OpenedSpotAfterRestart(IslandOnePlay island, int x)
     {
         foreach (var s in island.Game.World.FindAll<SleepIdleSpot>())

@@ -28,6 +28,24 @@ public sealed class StockTests : IDisposable
         });
 
     [Theory]
+    [InlineData(8, 5, 10, 3)]
+    [InlineData(10, 4, 10, 4)]
+    [InlineData(2, 3, 5, 0)]
+    [InlineData(3, -5, 0, 0)]
+    public void What_a_full_stock_turns_away_pays_the_overflow_purse_at_its_rate(int start, int amount, int kept, int turnedAway)
+    {
+        var coins = DataAsset.Create<Currency>("Coins", c => c.Initialize(DataAsset.Create<Currencies>("Purse"), 0));
+        var stock = MakeStock(start, 10);
+        stock.overflowCurrency = coins;
+        stock.overflowRate = 2;
+
+        stock.AddStock(amount);
+
+        Assert.Equal(kept, stock.Value);
+        Assert.Equal(2 * turnedAway, coins.CurrentValue);
+    }
+
+    [Theory]
     [InlineData(8, 5, new[] { 13, 10, 10 })]
     [InlineData(2, 3, new[] { 5, 5, 5 })]
     [InlineData(3, -5, new[] { 0, 0, 0 })]

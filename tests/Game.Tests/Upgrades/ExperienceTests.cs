@@ -64,6 +64,23 @@ public sealed class ExperienceTests
     }
 
     [Theory]
+    [InlineData(30, 1, 0)]
+    [InlineData(0, 2, 0)]
+    [InlineData(130, 1, 30)]
+    public void A_level_written_from_outside_never_leaves_the_experience_below_zero(int experience, int writtenLevel, int left)
+    {
+        using var island = new Island(["Oh"], legend: Prices);
+        var progress = Wire(island);
+        progress.Xp.SetLevel(experience);
+
+        // A restore or a cheat writes the level without a full bar behind it.
+        island.PlayerLevel.SetLevel(writtenLevel);
+
+        Assert.Equal(left, progress.Xp.Level);
+        Assert.True(progress.Xp.Level >= 0);
+    }
+
+    [Theory]
     [InlineData("h", 0, 50)]
     [InlineData("h", 1, 50)]
     [InlineData("h", 2, 0)]

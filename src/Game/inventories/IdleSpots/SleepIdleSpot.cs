@@ -9,7 +9,7 @@ namespace Gravemoth;
 /// <summary>
 /// A work place for a survivor: hired or woken by a rewarded advert, the survivor works for
 /// <see cref="timeToSleep"/> seconds and then falls asleep. The spot's zone (where the player can
-/// watch the advert) shows exactly while there is no survivor at work. Only the hire is saved, so a
+/// watch the advert, or pay coins instead) shows exactly while there is no survivor at work. Only the hire is saved, so a
 /// survivor hired before a restart wakes up asleep.
 /// </summary>
 public class SleepIdleSpot : Component, IUnlockable
@@ -29,6 +29,15 @@ public class SleepIdleSpot : Component, IUnlockable
     public float timeToSleep = 30f;
 
     public Ad? rewardVideoIdleAwake;
+
+    /// <summary>The purse that pays a hire or a wake without an advert; without one only the advert does.</summary>
+    public Bank.Currency? coins;
+
+    /// <summary>Coins that hire the survivor instead of watching the advert.</summary>
+    public int hireCost;
+
+    /// <summary>Coins that wake the hired survivor instead of watching the advert.</summary>
+    public int wakeCost;
 
     /// <summary>The spot's island; the grid's when not set.</summary>
     public SaveScope? saveScope;
@@ -57,6 +66,31 @@ public class SleepIdleSpot : Component, IUnlockable
     public TriggerScreenUI? Zone => triggerScreenUI;
 
     public static string HireKey(SaveScope scope, Vector3Int cell) => SaveKeys.SurvivorHired(scope, cell.X, cell.Z);
+
+    /// <summary>What the coins button asks now: the hire until the survivor is hired, then the wake.</summary>
+    public int CoinPrice => hireable is { IsHired: true } ? wakeCost : hireCost;
+
+    /// <summary>A survivor is waiting (not hired, or asleep) and the purse holds its price.</summary>
+    public bool CanPayWithCoins
+    {
+        get
+        {
+            if (!Enabled || coins is null) return false;
+            var price = CoinPrice;
+            if (price <= 0 || coins.CurrentValue < price) return false;
+            return hireable is null || !hireable.IsHired || actualTimeToSleep < 0f;
+        }
+    }
+
+    /// <summary>Hires or wakes the survivor for coins, the way the advert would; false when it cannot.</summary>
+    public bool PayWithCoins()
+    {
+        if (!CanPayWithCoins) return false;
+        coins!.Spent(CoinPrice);
+        coins.SpentEffects(Transform);
+        Success();
+        return true;
+    }
 
     public void CallReward()
     {

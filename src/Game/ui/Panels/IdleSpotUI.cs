@@ -5,11 +5,15 @@ namespace Gravemoth;
 
 /// <summary>
 /// The work spot's card: shown while the player stands at a spot in the state this card is for
-/// (no survivor hired yet, or a hired survivor asleep); its button starts the spot's advert.
+/// (no survivor hired yet, or a hired survivor asleep); one button starts the spot's advert, the
+/// other pays coins for the same.
 /// </summary>
 public class IdleSpotUI : ScreenUI
 {
     public Button? callRewardButton;
+
+    /// <summary>Pays the spot's coins instead of the advert; offered only while the purse holds them.</summary>
+    public Button? payCoinsButton;
 
     /// <summary>For spots with a hired survivor (the wake-up offer) rather than spots still to hire.</summary>
     public bool showInHiredIdle;
@@ -29,6 +33,17 @@ public class IdleSpotUI : ScreenUI
         Hide();
     }
 
+    public void PayCoins()
+    {
+        if (actualIdleSpot is null || !actualIdleSpot.PayWithCoins()) return;
+        Hide();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (payCoinsButton is not null && actualIdleSpot is not null) payCoinsButton.Interactable = actualIdleSpot.CanPayWithCoins;
+    }
+
     protected override void OnCreate()
     {
         enterTrigger = EnterTrigger;
@@ -36,6 +51,7 @@ public class IdleSpotUI : ScreenUI
         SleepIdleSpot.OnEnterTrigger += enterTrigger;
         SleepIdleSpot.OnExitTrigger += exitTrigger;
         callRewardButton?.OnClick.AddListener(CallReward);
+        payCoinsButton?.OnClick.AddListener(PayCoins);
     }
 
     protected override void OnStart() => Hide();

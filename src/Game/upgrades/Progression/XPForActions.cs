@@ -71,7 +71,9 @@ public class XPForActions : Component
     private void OnPlayerLevel(int oldValue, int newValue)
     {
         if (xpUpgrade is null) return;
-        xpUpgrade.SetLevel(xpUpgrade.Level - xpUpgrade.MaxLevel);
+        // A level-up carries the surplus over; a write that did not come from a full bar (a restore,
+        // a cheat) has none to carry, and experience never goes below zero.
+        xpUpgrade.SetLevel(Math.Max(0, xpUpgrade.Level - xpUpgrade.MaxLevel));
         LoadRequirement();
     }
 
