@@ -12,12 +12,12 @@ namespace Gravemoth.Benchmarks;
 /// spheres among 200 static, turned boxes, moved the same way each step. `Grid` is the engine's
 /// whole physics step (sync, pair finding, enter/stay/exit callbacks); `DynamicTree` refits the
 /// tree, lets it keep its pair set and tests the same exact shapes for every pair it reports.
-/// Setup checks that both sides find exactly the same pairs.
+/// Setup checks that both sides find exactly the same pairs. `Side` is the field's side: 200 m
+/// is the sparse field, 50 m the same bodies sixteen times as dense.
 /// </summary>
 [MemoryDiagnoser]
 public class TriggerPairBenchmark
 {
-    private const float Side = 200f;
     private const int Boxes = 200;
     private const float Radius = 0.5f;
     private const float BoxSize = 4f;
@@ -38,6 +38,9 @@ public class TriggerPairBenchmark
     [Params(1000, 4000)]
     public int Spheres = 1000;
 
+    [Params(200f, 50f)]
+    public float Side = 200f;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -49,7 +52,7 @@ public class TriggerPairBenchmark
         var random = new Random(11);
         for (var k = 0; k < Boxes; k++)
         {
-            var center = Spot(random);
+            var center = Spot(random, Side);
             var rotation = MathX.Euler(0f, random.NextSingle() * 90f, 0f);
             var crate = new SceneObject("Crate " + k);
             crate.Transform.SetPositionAndRotation(center, rotation);
@@ -61,7 +64,7 @@ public class TriggerPairBenchmark
         }
         sphereTransforms = new Transform[Spheres];
         sphereProxies = new Proxy[Spheres];
-        gridWalk = new Walk(Spheres, random, step);
+        gridWalk = new Walk(Spheres, random, step, Side);
         treeWalk = gridWalk.Copy();
         var positions = gridWalk.Positions;
         for (var i = 0; i < Spheres; i++)
@@ -138,28 +141,28 @@ public class TriggerPairBenchmark
         if (!gridRecord.SetEquals(found) || gridRecord.Count != world.Physics.TriggerPairCount)
             throw new InvalidOperationException($"The grid found {gridRecord.Count} pairs, the tree {found.Count}: they differ");
         if (gridRecord.Count == 0) throw new InvalidOperationException("no pairs at all: the scene tests nothing");
-        Console.WriteLine($"// {Spheres} spheres: both sides found the same {gridRecord.Count} pairs");
+        Console.WriteLine($"// {Spheres} spheres on {Side} m: both sides found the same {gridRecord.Count} pairs");
     }
 
-    private static Vector3 Spot(Random random) => new(random.NextSingle() * Side, 0f, random.NextSingle() * Side);
+    private static Vector3 Spot(Random random, float side) => new(random.NextSingle() * side, 0f, random.NextSingle() * side);
 
     /// <summary>The spheres' places and speeds: each side has its own, moved alike, bouncing off the field's edges.</summary>
-    private sealed class Walk(Vector3[] positions, Vector3[] speeds, float step)
+    private sealed class Walk(Vector3[] positions, Vector3[] speeds, float step, float side)
     {
         public readonly Vector3[] Positions = positions;
         public readonly Vector3[] Speeds = speeds;
 
-        public Walk(int count, Random random, float step) : this(new Vector3[count], new Vector3[count], step)
+        public Walk(int count, Random random, float step, float side) : this(new Vector3[count], new Vector3[count], step, side)
         {
             for (var i = 0; i < count; i++)
             {
-                Positions[i] = Spot(random);
+                Positions[i] = Spot(random, side);
                 var angle = random.NextSingle() * MathF.Tau;
                 Speeds[i] = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 3f;
             }
         }
 
-        public Walk Copy() => new((Vector3[])Positions.Clone(), (Vector3[])Speeds.Clone(), step);
+        public Walk Copy() => new((Vector3[])Positions.Clone(), (Vector3[])Speeds.Clone(), step, side);
 
         public void Advance()
         {
@@ -167,8 +170,8 @@ public class TriggerPairBenchmark
             {
                 ref var p = ref Positions[i];
                 ref var v = ref Speeds[i];
-                if ((p.X < 0f && v.X < 0f) || (p.X > Side && v.X > 0f)) v.X = -v.X;
-                if ((p.Z < 0f && v.Z < 0f) || (p.Z > Side && v.Z > 0f)) v.Z = -v.Z;
+                if ((p.X < 0f && v.X < 0f) || (p.X > side && v.X > 0f)) v.X = -v.X;
+                if ((p.Z < 0f && v.Z < 0f) || (p.Z > side && v.Z > 0f)) v.Z = -v.Z;
                 p += v * step;
             }
         }
