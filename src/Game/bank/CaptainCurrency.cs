@@ -95,18 +95,12 @@ public class CaptainCurrency : TraderCurrency
     }
 
     /// <summary>What is still to pay; writing stores it (never below 0) and buys the boat when it reaches 0.</summary>
-    private IPreferences? checkedStore;
+    private Utils.CheckedAmount stored;
 
     public int CurrentPrice
     {
-        get
-        {
-            // What a store held before this game wrote it is checked once: within the full price.
-            var store = World.Preferences;
-            if (ReferenceEquals(store, checkedStore)) return store.GetInt(SaveKey, InitialPrice);
-            checkedStore = store;
-            return Utils.StoredNumber.ReadAmount(store, SaveKey, InitialPrice, Math.Max(InitialPrice, 0));
-        }
+        // What a store held before this game wrote it is checked once: within the full price.
+        get => stored.Read(World.Preferences, SaveKey, InitialPrice, Math.Max(InitialPrice, 0));
         set
         {
             var price = value < 0 ? 0 : value;

@@ -36,7 +36,7 @@ public partial class Currency : DataAsset
     public Transform? UITransform;
 
     private int currentValue;
-    private IPreferences? checkedStore;
+    private CheckedAmount stored;
     private string? saveKey;
     private string? saveKeyName;
 
@@ -76,13 +76,7 @@ public partial class Currency : DataAsset
     /// </remarks>
     public int CurrentValue
     {
-        get
-        {
-            var store = Store;
-            if (ReferenceEquals(store, checkedStore)) return store.GetInt(SaveKey, initialValue);
-            checkedStore = store;
-            return StoredNumber.ReadAmount(store, SaveKey, initialValue);
-        }
+        get => stored.Read(Store, SaveKey, initialValue);
         internal set => Change(value);
     }
 

@@ -26,18 +26,12 @@ public class MotorcycleCurrency : TraderCurrency
     /// <summary>Whether the store holds a paid-off motorcycle, from this run or an earlier one.</summary>
     public static bool IsBoughtIn(IPreferences store) => store.HasKey(SaveKey) && store.GetInt(SaveKey, 1) <= 0;
 
-    private IPreferences? checkedStore;
+    private Utils.CheckedAmount stored;
 
     public int CurrentPrice
     {
-        get
-        {
-            // What a store held before this game wrote it is checked once: within the full price.
-            var store = World.Preferences;
-            if (ReferenceEquals(store, checkedStore)) return store.GetInt(SaveKey, currencyToSpent);
-            checkedStore = store;
-            return Utils.StoredNumber.ReadAmount(store, SaveKey, currencyToSpent, Math.Max(currencyToSpent, 0));
-        }
+        // What a store held before this game wrote it is checked once: within the full price.
+        get => stored.Read(World.Preferences, SaveKey, currencyToSpent, Math.Max(currencyToSpent, 0));
         set
         {
             var price = value < 0 ? 0 : value;
