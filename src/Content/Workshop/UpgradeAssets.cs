@@ -34,7 +34,11 @@ public sealed class UpgradeAssets
     /// <summary>Shots a minute per fire-rate level.</summary>
     public static readonly int[] TurretShotsPerMinute = [30, 40, 50, 60];
 
+    /// <summary>Price of each trader level by the level bought, in side cells of the island's outer ring (index 0 is the level it starts at).</summary>
+    public static readonly int[] TraderLevelCostsInOuterCells = [0, 1, 2, 4];
+
     private readonly Dictionary<string, TurretUpgrades> turrets = new();
+    private readonly Dictionary<string, TraderUpgrades> traders = new();
     private readonly Currency coins;
 
     internal UpgradeAssets(BankAssets bank, ProgressionAssets progression, CombatAssets combat, Economy.AdvertAssets adverts)
@@ -84,6 +88,25 @@ public sealed class UpgradeAssets
             stock, Values("TurretStockSize " + key, stock, TurretStockSizes), Values("TurretStockCost " + key, stock, TurretStockCosts),
             rate, Values("TurretShots " + key, rate, TurretShotsPerMinute), Values("TurretRateCost " + key, rate, TurretRateCosts));
         turrets[key] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// The levels the trader of the island called <paramref name="island"/> sells, made on first use:
+    /// priced from its outer ring's side cell, showing the coins a bone each level pays, stored
+    /// under the island's name so each island's trader keeps its own.
+    /// </summary>
+    public TraderUpgrades Trader(string island, int outerSidePrice)
+    {
+        if (traders.TryGetValue(island, out var found)) return found;
+        var count = Economy.EconomyAssets.TraderLevelsForSale + 1;
+        var levels = Levels("TraderLevel " + island, "Coins a bone", count);
+        var costs = new int[count];
+        for (var i = 0; i < count; i++) costs[i] = TraderLevelCostsInOuterCells[i] * outerSidePrice;
+        var shown = Economy.EconomyAssets.CoinsABone.AsSpan(Economy.EconomyAssets.TraderLevel, count).ToArray();
+        var panel = Panel("Trader level panel " + island, levels, Values("TraderLevelCost " + island, levels, costs), Values("TraderLevelValue " + island, levels, shown), count);
+        var made = new TraderUpgrades(levels, panel);
+        traders[island] = made;
         return made;
     }
 
