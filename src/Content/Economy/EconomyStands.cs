@@ -11,7 +11,7 @@ namespace Gravemoth.Content.Economy;
 
 /// <summary>
 /// The trader's corner of an island: the trader stand that turns bones into coins, and beside it
-/// the two advert stands, one selling every bone at twice the rate, one doubling the coins.
+/// the two advert stands, one selling every bone at half as much again as the rate, one doubling the coins.
 /// </summary>
 public static class EconomyStands
 {
@@ -19,7 +19,7 @@ public static class EconomyStands
     public const string SellAllName = "Sell All";
     public const string LevelCardName = "Trader Card";
     public const string MultiplierName = "Coin Doubler";
-    public const string SellAllOffer = "Watch an advert: sell every bone at double the rate";
+    public const string SellAllOffer = "Watch an advert: sell every bone at 1.5x the rate";
     public const string MultiplierOffer = "Watch an advert: double your coins";
 
     /// <summary>The stands' screen buttons go here, under the pause menu.</summary>
@@ -44,6 +44,12 @@ public static class EconomyStands
     public const int DoublerCap = 300;
 
     public const string SkullCounterName = "Skull Counter";
+
+    /// <summary>
+    /// The sell-all pays half as much again as the trader's rate at the level it has reached:
+    /// clearly worth the advert, while a player without adverts is not left far behind.
+    /// </summary>
+    public const float SellAllBonus = 1.5f;
 
     private const float SkullSignShift = 2.1f;
 
@@ -145,11 +151,11 @@ public static class EconomyStands
         {
             t.currencyForGain = assets.Bank.Coins;
             t.currenciesForSpent = [assets.Bank.Bones, assets.Bank.Skulls];
-            // The trader's own rates at the level it trades at, doubled: the advert is worth watching.
+            // The trader's own rates at the level it trades at, and half as much again.
             t.spentValue = [assets.Economy.TraderSell, assets.Economy.SkullSell];
             t.gainValue = [assets.Economy.TraderBuy, assets.Economy.SkullBuy];
             t.rewardVideoAd = assets.Adverts.SellAllBones;
-            t.multiplier = 2f;
+            t.multiplier = SellAllBonus;
             t.zone = zone.SceneObject;
         });
         stand.AddComponent<BoughtTraderLevel>(b => b.bought = levels.Levels);

@@ -24,11 +24,9 @@ public static class SpecialTrader
     private static readonly Material Gold = new("SpecialTraderGold", Palette.Coin);
     private static readonly Vector3 ZoneSize = new(1.6f, 2f, 1.6f);
 
-    public static void Add(Facilities.IslandSite site, FacilityPlace place) =>
-        Build(site.Assets, site.Island.CentreOf(place.X, place.Z), site.Assets.Upgrades.Trader(site.Island.Scope.Name, site.Island.Rings[^1].SidePrice));
+    public static void Add(Facilities.IslandSite site, FacilityPlace place) => Build(site.Assets, site.Island.CentreOf(place.X, place.Z));
 
-    /// <summary>The tent at <paramref name="at"/>; with the island's trader <paramref name="levels"/>, its triple rate follows the levels bought there.</summary>
-    public static SpecialTraderUI Build(GameAssets assets, Vector3 at, TraderUpgrades? levels = null)
+    public static SpecialTraderUI Build(GameAssets assets, Vector3 at)
     {
         var stand = new SceneObject(Name);
         stand.Transform.Position = at;
@@ -55,7 +53,6 @@ public static class SpecialTrader
             t.multiplier = Multiplier;
             t.zone = zone;
         });
-        stand.AddComponent<Economy.BoughtTraderLevel>(b => b.bought = levels?.Levels);
 
         var card = stand.AddChild("Card");
         card.Transform.SetLocalPositionAndRotation(new Vector3(0f, 2.6f, 1.2f), MathX.Euler(57f, 0f, 0f));

@@ -29,10 +29,16 @@ public sealed class UpgradeAssets
     /// <summary>Bones a turret's stock holds per level.</summary>
     public static readonly int[] TurretStockSizes = [10, 15, 20, 30];
 
-    public static readonly int[] TurretRateCosts = [0, 25, 50, 90];
+    public static readonly int[] TurretRateCosts = [0, 40, 90, 160];
 
     /// <summary>Shots a minute per fire-rate level.</summary>
     public static readonly int[] TurretShotsPerMinute = [30, 40, 50, 60];
+
+    /// <summary>
+    /// Times a victim's drop a turret's kill puts in its crate, per fire-rate level: the faster gun
+    /// is also the better-aimed one, and it is what makes the level pay for itself.
+    /// </summary>
+    public static readonly int[] TurretBonesPerKill = [1, 2, 3, 4];
 
     /// <summary>Price of each trader level by the level bought, in side cells of the island's outer ring (index 0 is the level it starts at).</summary>
     public static readonly int[] TraderLevelCostsInOuterCells = [0, 1, 2, 4];
@@ -86,7 +92,8 @@ public sealed class UpgradeAssets
         var rate = Levels("TurretRate " + key, "Fire rate", TurretShotsPerMinute.Length);
         var made = new TurretUpgrades(
             stock, Values("TurretStockSize " + key, stock, TurretStockSizes), Values("TurretStockCost " + key, stock, TurretStockCosts),
-            rate, Values("TurretShots " + key, rate, TurretShotsPerMinute), Values("TurretRateCost " + key, rate, TurretRateCosts));
+            rate, Values("TurretShots " + key, rate, TurretShotsPerMinute), Values("TurretRateCost " + key, rate, TurretRateCosts),
+            Values("TurretBonesPerKill " + key, rate, TurretBonesPerKill));
         turrets[key] = made;
         return made;
     }

@@ -3,7 +3,6 @@ using Engine.Physics;
 using Gravemoth;
 using Gravemoth.Content;
 using Gravemoth.Content.Assets;
-using Gravemoth.Content.Economy;
 using Gravemoth.Content.Islands;
 using Gravemoth.Content.Workshop;
 using Gravemoth.Platform;
@@ -40,8 +39,8 @@ public sealed class IslandThreeSpecialTraderTests
         game.RunSeconds(2f);
 
         Assert.Equal(0, bank.Bones.CurrentValue);
-        // At the rate the island's trader starts at ten bones make twenty coins; the special trader triples that.
-        Assert.Equal(coins + (int)(10 * EconomyAssets.CoinsABone[EconomyAssets.TraderLevel] * SpecialTrader.Multiplier), bank.Coins.CurrentValue);
+        // At the traders' first rate ten bones make ten coins; the special trader triples that.
+        Assert.Equal(coins + (int)(10 * SpecialTrader.Multiplier), bank.Coins.CurrentValue);
         Assert.Equal(1, SpecialTraderUI.SpecialTraderRVsWatched);
     }
 }
