@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private long[] previousKeys = new long[256];
     private ContactPair[] previousPairs = new ContactPair[256];
     private int previousCount;
+    private readonly PairSorter sorter = new();
 
     /// <summary>Overlapping trigger pairs found by the last step.</summary>
     public int TriggerPairCount => previousCount;
@@ -54,7 +55,7 @@ public sealed partial class PhysicsWorld
             if (records[pair.A].Awake || records[pair.B].Awake) continue;
             if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
         }
-        if (pairCount > 1) Array.Sort(pairKeys, pairs, 0, pairCount);
+        sorter.Sort(pairKeys, pairs, pairCount, nextOrder - 1);
     }
 
     /// <summary>
