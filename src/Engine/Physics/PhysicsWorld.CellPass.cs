@@ -5,6 +5,9 @@ public sealed partial class PhysicsWorld
     // The cell pass is taken once the awake colliders, times this, outnumber the cells.
     private const int CellPassShare = 4;
 
+    private readonly CellMates cellMates = new();
+    private int[] cellCandidates = new int[64];
+
     /// <summary>
     /// Finds the same pairs as sweeping around every awake collider, cell by cell: each pair of
     /// colliders sharing a cell is looked at there, and kept only in the first cell they share
@@ -32,33 +35,26 @@ public sealed partial class PhysicsWorld
         {
             var items = grid.Items(cell);
             if (items.Length < 2) continue;
+            cellMates.Load(items, broad);
+            if (cellMates.AwakeCount == 0) continue;
+            if (cellCandidates.Length < items.Length) cellCandidates = new int[Math.Max(items.Length, cellCandidates.Length * 2)];
             var place = grid.PlaceOf(cell);
-            for (var a = 0; a < items.Length - 1; a++)
+            // Each awake collider meets the cell-mates laid out after it: the other awake ones
+            // once, and the still ones, which are never met among themselves.
+            for (var a = 0; a < cellMates.AwakeCount; a++)
             {
-                var i = items[a];
-                ref var ea = ref broad[i];
-                var flagsA = ea.Flags;
+                var i = cellMates.Slot(a);
+                var flags = broad[i].Flags;
                 // Most cell-mates in a crowd are on layers that never meet (a zombie's senses and
-                // the next zombie): the layers, kept beside the boxes, turn those away first.
-                var meets = layerCollisions[BroadEntry.LayerOf(flagsA)];
-                for (var b = a + 1; b < items.Length; b++)
+                // the next zombie): the layers, kept beside the boxes, turn those away with the boxes.
+                var meets = layerCollisions[BroadEntry.LayerOf(flags)];
+                var found = cellMates.Overlapping(a, meets, (flags & BroadEntry.Trigger) != 0, grid, place, cellCandidates);
+                for (var k = 0; k < found; k++)
                 {
-                    var j = items[b];
-                    ref var eb = ref broad[j];
-                    var flagsB = eb.Flags;
-                    var flags = flagsA | flagsB;
-                    if ((flags & BroadEntry.Awake) == 0 || (flags & BroadEntry.Trigger) == 0) continue;
-                    if ((meets & (1u << BroadEntry.LayerOf(flagsB))) == 0) continue;
-                    if (!ea.Box.Overlaps(eb.Box) || !FirstSharedCell(ea.Box, eb.Box, place)) continue;
+                    var j = cellMates.Slot(cellCandidates[k]);
                     if (Pairs(i, j)) AddPair(i, j);
                 }
             }
         }
     }
-
-    /// <summary>Whether the low corner of the two boxes' overlap lies in the cell at <paramref name="place"/>.</summary>
-    private bool FirstSharedCell(in Aabb a, in Aabb b, CellPlace place) =>
-        grid.Coordinate(MathF.Max(a.Min.X, b.Min.X)) == place.X &&
-        grid.Coordinate(MathF.Max(a.Min.Z, b.Min.Z)) == place.Z &&
-        grid.Layer(MathF.Max(a.Min.Y, b.Min.Y)) == place.Y;
 }

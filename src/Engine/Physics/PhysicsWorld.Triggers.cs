@@ -140,17 +140,16 @@ public sealed partial class PhysicsWorld
     {
         ref var a = ref records[i];
         ref var b = ref records[j];
-        var ca = a.Collider!;
-        var cb = b.Collider!;
         if (!a.IsTrigger && !b.IsTrigger) return false;
         if (!a.Box.Overlaps(b.Box)) return false;
-        // Parts of one moving thing never meet each other.
+        // Parts of one moving thing never meet each other, nor do two colliders of one object.
         if (a.Mover >= 0 && a.Mover == b.Mover) return false;
-        var oa = ca.SceneObject;
-        var ob = cb.SceneObject;
-        if (ReferenceEquals(oa, ob) || !LayersCollide(oa.Layer, ob.Layer)) return false;
+        if (ReferenceEquals(a.Transform, b.Transform)) return false;
+        // The layers as the broad entries hold them, read at the start of this search.
+        if (!LayersCollide(BroadEntry.LayerOf(broad[i].Flags), BroadEntry.LayerOf(broad[j].Flags))) return false;
         if (a.Mover < 0 && b.Mover < 0 && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) return false;
-        return ShapeContact.Overlaps(a.Shape, b.Shape);
+        // The one enabled first goes first, so a pair's answer does not hang on which side found it.
+        return a.Order < b.Order ? ShapeContact.Overlaps(a.Shape, b.Shape) : ShapeContact.Overlaps(b.Shape, a.Shape);
     }
 
     private void AddPair(int i, int j)

@@ -13,7 +13,7 @@ namespace Engine.Physics;
 internal sealed class SpatialGrid
 {
     // 21 bits per coordinate in the packed key.
-    private const int CoordinateLimit = (1 << 20) - 1;
+    public const int CoordinateLimit = (1 << 20) - 1;
 
     // At most this many entries (4 MB) in the flat block.
     private const int DenseLimit = 1 << 20;

@@ -16,10 +16,12 @@ public sealed class TriggerPairSearchTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Theory]
-    [InlineData(300, 40, 30f, 1)]
-    [InlineData(3, 400, 200f, 2)]
-    [InlineData(60, 60, 12f, 3)]
-    public void Every_overlapping_pair_with_a_moving_side_and_a_trigger_is_reported_once(int moving, int still, float side, int seed)
+    [InlineData(300, 40, 30f, 1, 1f)]
+    [InlineData(3, 400, 200f, 2, 1f)]
+    [InlineData(60, 60, 12f, 3, 1f)]
+    // Balls up and down across the layers' edges at 8 m above and below the ground.
+    [InlineData(400, 40, 16f, 4, 12f)]
+    public void Every_overlapping_pair_with_a_moving_side_and_a_trigger_is_reported_once(int moving, int still, float side, int seed, float height)
     {
         var random = new Random(seed);
         var colliders = new List<Collider>();
@@ -43,7 +45,7 @@ public sealed class TriggerPairSearchTests : IDisposable
         var previous = new HashSet<(int, int)>();
         for (var step = 0; step < 4; step++)
         {
-            foreach (var ball in balls) ball.Position = Spot(random, side) with { Y = random.NextSingle() * 2f - 1f };
+            foreach (var ball in balls) ball.Position = Spot(random, side) with { Y = (random.NextSingle() * 2f - 1f) * height };
             // The large trigger drifts on odd steps, so a moving collider in no cell is searched from too.
             var lakeMoves = step % 2 == 1;
             if (lakeMoves) lake.Transform.Position += new Vector3(0.5f, 0f, 0f);

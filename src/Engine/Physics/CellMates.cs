@@ -1,0 +1,130 @@
+using System.Runtime.Intrinsics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// One cell's colliders laid out for the cell pass: the awake ones first, then the rest, each
+/// box as six columns of floats, so an awake collider is tested against eight cell-mates at once.
+/// One at a time, a crowd's cells (a dozen colliders each, a third of them overlapping) cost a
+/// mispredicted branch per look, more than the looks themselves.
+/// </summary>
+internal sealed class CellMates
+{
+    private const int Lanes = 8;
+
+    private float[] minX = [], minY = [], minZ = [], maxX = [], maxY = [], maxZ = [];
+    private uint[] layerBits = [];
+    private uint[] triggers = [];
+    private int[] slots = [];
+
+    /// <summary>Colliders in the cell.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The awake ones, which come first.</summary>
+    public int AwakeCount { get; private set; }
+
+    /// <summary>The collider at a place in the layout.</summary>
+    public int Slot(int at) => slots[at];
+
+    /// <summary>Lays out the cell's colliders, the awake ones first, each group in the cell's order.</summary>
+    public void Load(ReadOnlySpan<int> items, BroadEntry[] broad)
+    {
+        if (slots.Length < items.Length + Lanes) Grow(items.Length + Lanes);
+        var n = 0;
+        foreach (var id in items)
+            if ((broad[id].Flags & BroadEntry.Awake) != 0) Put(n++, id, broad[id]);
+        AwakeCount = n;
+        if (n > 0)
+        {
+            foreach (var id in items)
+                if ((broad[id].Flags & BroadEntry.Awake) == 0) Put(n++, id, broad[id]);
+        }
+        Count = n;
+        // The lanes past the end are on no layer and in a box that meets nothing.
+        for (var k = n; k < n + Lanes; k++)
+        {
+            minX[k] = minY[k] = minZ[k] = float.PositiveInfinity;
+            maxX[k] = maxY[k] = maxZ[k] = float.NegativeInfinity;
+            layerBits[k] = 0;
+            triggers[k] = 0;
+        }
+    }
+
+    /// <summary>
+    /// Writes the places after <paramref name="at"/> (an awake collider) whose boxes overlap its
+    /// box, on a layer in <paramref name="meets"/>, with a trigger on one side or the other, and
+    /// whose overlap's low corner lies in this cell, the one at <paramref name="place"/> (so a
+    /// pair sharing several cells is kept in one). Returns how many.
+    /// </summary>
+    public int Overlapping(int at, uint meets, bool trigger, SpatialGrid grid, CellPlace place, Span<int> into)
+    {
+        var loX = Vector256.Create(minX[at]);
+        var loY = Vector256.Create(minY[at]);
+        var loZ = Vector256.Create(minZ[at]);
+        var hiX = Vector256.Create(maxX[at]);
+        var hiY = Vector256.Create(maxY[at]);
+        var hiZ = Vector256.Create(maxZ[at]);
+        var layers = Vector256.Create(meets);
+        var eitherTrigger = trigger ? Vector256<uint>.AllBitsSet : Vector256<uint>.Zero;
+        // The low corner's cell worked out as SpatialGrid.Coordinate and Layer do it, lane by lane.
+        var perCell = Vector256.Create(grid.InverseCellSize);
+        var perLayer = Vector256.Create(grid.InverseLayerHeight);
+        var half = Vector256.Create(0.5f);
+        var lowest = Vector256.Create((float)-SpatialGrid.CoordinateLimit);
+        var highest = Vector256.Create((float)SpatialGrid.CoordinateLimit);
+        var cellX = Vector256.Create((float)place.X);
+        var cellY = Vector256.Create((float)place.Y);
+        var cellZ = Vector256.Create((float)place.Z);
+        var found = 0;
+        for (var start = at + 1; start < Count; start += Lanes)
+        {
+            var lowX = Vector256.LoadUnsafe(ref minX[0], (nuint)start);
+            var lowY = Vector256.LoadUnsafe(ref minY[0], (nuint)start);
+            var lowZ = Vector256.LoadUnsafe(ref minZ[0], (nuint)start);
+            var below = Vector256.LessThanOrEqual(lowX, hiX) & Vector256.LessThanOrEqual(lowY, hiY) & Vector256.LessThanOrEqual(lowZ, hiZ);
+            var above = Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX[0], (nuint)start), loX)
+                & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY[0], (nuint)start), loY)
+                & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxZ[0], (nuint)start), loZ);
+            var layerMeets = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits[0], (nuint)start) & layers, Vector256<uint>.Zero);
+            var withTrigger = Vector256.LoadUnsafe(ref triggers[0], (nuint)start) | eitherTrigger;
+            var cornerX = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowX, loX) * perCell), lowest), highest);
+            var cornerY = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowY, loY) * perLayer + half), lowest), highest);
+            var cornerZ = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowZ, loZ) * perCell), lowest), highest);
+            var here = Vector256.Equals(cornerX, cellX) & Vector256.Equals(cornerY, cellY) & Vector256.Equals(cornerZ, cellZ);
+            var mask = ((below & above & here).AsUInt32() & layerMeets & withTrigger).ExtractMostSignificantBits();
+            while (mask != 0)
+            {
+                into[found++] = start + BitOperations.TrailingZeroCount(mask);
+                mask &= mask - 1;
+            }
+        }
+        return found;
+    }
+
+    private void Put(int at, int id, in BroadEntry entry)
+    {
+        minX[at] = entry.Box.Min.X;
+        minY[at] = entry.Box.Min.Y;
+        minZ[at] = entry.Box.Min.Z;
+        maxX[at] = entry.Box.Max.X;
+        maxY[at] = entry.Box.Max.Y;
+        maxZ[at] = entry.Box.Max.Z;
+        layerBits[at] = 1u << BroadEntry.LayerOf(entry.Flags);
+        triggers[at] = (entry.Flags & BroadEntry.Trigger) != 0 ? uint.MaxValue : 0u;
+        slots[at] = id;
+    }
+
+    private void Grow(int size)
+    {
+        size = Math.Max(size, slots.Length * 2);
+        Array.Resize(ref minX, size);
+        Array.Resize(ref minY, size);
+        Array.Resize(ref minZ, size);
+        Array.Resize(ref maxX, size);
+        Array.Resize(ref maxY, size);
+        Array.Resize(ref maxZ, size);
+        Array.Resize(ref layerBits, size);
+        Array.Resize(ref triggers, size);
+        Array.Resize(ref slots, size);
+    }
+}
