@@ -15,6 +15,7 @@ internal sealed class CellMates
     private float[] minX = [], minY = [], minZ = [], maxX = [], maxY = [], maxZ = [];
     private uint[] layerBits = [];
     private uint[] triggers = [];
+    private int[] layerOf = [];
     private int[] slots = [];
 
     /// <summary>Colliders in the cell.</summary>
@@ -23,10 +24,10 @@ internal sealed class CellMates
     /// <summary>The awake ones, which come first.</summary>
     public int AwakeCount { get; private set; }
 
-    /// <summary>The collider at a place in the layout.</summary>
-    public int Slot(int at) => slots[at];
-
-    /// <summary>Lays out the cell's colliders, the awake ones first, each group in the cell's order.</summary>
+    /// <summary>
+    /// Lays out the cell's colliders, the awake ones first, each group in the cell's order. The
+    /// columns run a vector's width past the last one, so a search reads whole vectors.
+    /// </summary>
     public void Load(ReadOnlySpan<int> items, BroadEntry[] broad)
     {
         if (slots.Length < items.Length + Lanes) Grow(items.Length + Lanes);
@@ -40,32 +41,19 @@ internal sealed class CellMates
                 if ((broad[id].Flags & BroadEntry.Awake) == 0) Put(n++, id, broad[id]);
         }
         Count = n;
-        // The lanes past the end are on no layer and in a box that meets nothing.
-        for (var k = n; k < n + Lanes; k++)
-        {
-            minX[k] = minY[k] = minZ[k] = float.PositiveInfinity;
-            maxX[k] = maxY[k] = maxZ[k] = float.NegativeInfinity;
-            layerBits[k] = 0;
-            triggers[k] = 0;
-        }
     }
 
     /// <summary>
-    /// Writes the places after <paramref name="at"/> (an awake collider) whose boxes overlap its
-    /// box, on a layer in <paramref name="meets"/>, with a trigger on one side or the other, and
-    /// whose overlap's low corner lies in this cell, the one at <paramref name="place"/> (so a
-    /// pair sharing several cells is kept in one). Returns how many.
+    /// Finds the cell's candidate pairs: an awake collider and a cell-mate laid out after it (so
+    /// two awake ones are met once and two still ones never) whose boxes overlap, whose layers
+    /// meet, with a trigger on one side or the other, and whose overlap's low corner lies in this
+    /// cell, the one at <paramref name="place"/> (so a pair sharing several cells is kept in one).
+    /// Writes them into <paramref name="found"/>, the awake side first, and returns how many.
     /// </summary>
-    public int Overlapping(int at, uint meets, bool trigger, SpatialGrid grid, CellPlace place, Span<int> into)
+    public int Search(SpatialGrid grid, CellPlace place, uint[] layerCollisions, ref ContactPair[] found)
     {
-        var loX = Vector256.Create(minX[at]);
-        var loY = Vector256.Create(minY[at]);
-        var loZ = Vector256.Create(minZ[at]);
-        var hiX = Vector256.Create(maxX[at]);
-        var hiY = Vector256.Create(maxY[at]);
-        var hiZ = Vector256.Create(maxZ[at]);
-        var layers = Vector256.Create(meets);
-        var eitherTrigger = trigger ? Vector256<uint>.AllBitsSet : Vector256<uint>.Zero;
+        var most = AwakeCount * (Count - 1);
+        if (found.Length < most) found = new ContactPair[Math.Max(most, found.Length * 2)];
         // The low corner's cell worked out as SpatialGrid.Coordinate and Layer do it, lane by lane.
         var perCell = Vector256.Create(grid.InverseCellSize);
         var perLayer = Vector256.Create(grid.InverseLayerHeight);
@@ -75,30 +63,44 @@ internal sealed class CellMates
         var cellX = Vector256.Create((float)place.X);
         var cellY = Vector256.Create((float)place.Y);
         var cellZ = Vector256.Create((float)place.Z);
-        var found = 0;
-        for (var start = at + 1; start < Count; start += Lanes)
+        var count = 0;
+        for (var at = 0; at < AwakeCount; at++)
         {
-            var lowX = Vector256.LoadUnsafe(ref minX[0], (nuint)start);
-            var lowY = Vector256.LoadUnsafe(ref minY[0], (nuint)start);
-            var lowZ = Vector256.LoadUnsafe(ref minZ[0], (nuint)start);
-            var below = Vector256.LessThanOrEqual(lowX, hiX) & Vector256.LessThanOrEqual(lowY, hiY) & Vector256.LessThanOrEqual(lowZ, hiZ);
-            var above = Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX[0], (nuint)start), loX)
-                & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY[0], (nuint)start), loY)
-                & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxZ[0], (nuint)start), loZ);
-            var layerMeets = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits[0], (nuint)start) & layers, Vector256<uint>.Zero);
-            var withTrigger = Vector256.LoadUnsafe(ref triggers[0], (nuint)start) | eitherTrigger;
-            var cornerX = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowX, loX) * perCell), lowest), highest);
-            var cornerY = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowY, loY) * perLayer + half), lowest), highest);
-            var cornerZ = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowZ, loZ) * perCell), lowest), highest);
-            var here = Vector256.Equals(cornerX, cellX) & Vector256.Equals(cornerY, cellY) & Vector256.Equals(cornerZ, cellZ);
-            var mask = ((below & above & here).AsUInt32() & layerMeets & withTrigger).ExtractMostSignificantBits();
-            while (mask != 0)
+            var loX = Vector256.Create(minX[at]);
+            var loY = Vector256.Create(minY[at]);
+            var loZ = Vector256.Create(minZ[at]);
+            var hiX = Vector256.Create(maxX[at]);
+            var hiY = Vector256.Create(maxY[at]);
+            var hiZ = Vector256.Create(maxZ[at]);
+            var layers = Vector256.Create(layerCollisions[layerOf[at]]);
+            var eitherTrigger = Vector256.Create(triggers[at]);
+            var self = slots[at];
+            for (var start = at + 1; start < Count; start += Lanes)
             {
-                into[found++] = start + BitOperations.TrailingZeroCount(mask);
-                mask &= mask - 1;
+                var lowX = Vector256.LoadUnsafe(ref minX[0], (nuint)start);
+                var lowY = Vector256.LoadUnsafe(ref minY[0], (nuint)start);
+                var lowZ = Vector256.LoadUnsafe(ref minZ[0], (nuint)start);
+                var below = Vector256.LessThanOrEqual(lowX, hiX) & Vector256.LessThanOrEqual(lowY, hiY) & Vector256.LessThanOrEqual(lowZ, hiZ);
+                var above = Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX[0], (nuint)start), loX)
+                    & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY[0], (nuint)start), loY)
+                    & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxZ[0], (nuint)start), loZ);
+                var layerMeets = ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits[0], (nuint)start) & layers, Vector256<uint>.Zero);
+                var withTrigger = Vector256.LoadUnsafe(ref triggers[0], (nuint)start) | eitherTrigger;
+                var cornerX = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowX, loX) * perCell), lowest), highest);
+                var cornerY = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowY, loY) * perLayer + half), lowest), highest);
+                var cornerZ = Vector256.Min(Vector256.Max(Vector256.Floor(Vector256.Max(lowZ, loZ) * perCell), lowest), highest);
+                var here = Vector256.Equals(cornerX, cellX) & Vector256.Equals(cornerY, cellY) & Vector256.Equals(cornerZ, cellZ);
+                var mask = ((below & above & here).AsUInt32() & layerMeets & withTrigger).ExtractMostSignificantBits();
+                // The lanes past the last cell-mate hold whatever an earlier cell left there.
+                if (Count - start < Lanes) mask &= (1u << (Count - start)) - 1;
+                while (mask != 0)
+                {
+                    found[count++] = new ContactPair(self, slots[start + BitOperations.TrailingZeroCount(mask)]);
+                    mask &= mask - 1;
+                }
             }
         }
-        return found;
+        return count;
     }
 
     private void Put(int at, int id, in BroadEntry entry)
@@ -111,6 +113,7 @@ internal sealed class CellMates
         maxZ[at] = entry.Box.Max.Z;
         layerBits[at] = 1u << BroadEntry.LayerOf(entry.Flags);
         triggers[at] = (entry.Flags & BroadEntry.Trigger) != 0 ? uint.MaxValue : 0u;
+        layerOf[at] = BroadEntry.LayerOf(entry.Flags);
         slots[at] = id;
     }
 
@@ -125,6 +128,7 @@ internal sealed class CellMates
         Array.Resize(ref maxZ, size);
         Array.Resize(ref layerBits, size);
         Array.Resize(ref triggers, size);
+        Array.Resize(ref layerOf, size);
         Array.Resize(ref slots, size);
     }
 }
