@@ -27,11 +27,12 @@ public sealed partial class PhysicsWorld
         {
             ref var r = ref records[i];
             if (r.Collider is null) continue;
-            r.Awake = r.Mover >= 0 || r.Moved;
+            // It looks for new contacts this step: it has a mover or was moved.
+            var isAwake = r.Mover >= 0 || r.Moved;
             r.Moved = false;
             ref var e = ref broad[i];
-            e.Flags = r.Awake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
-            if (r.Awake) awake++;
+            e.Flags = isAwake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
+            if (isAwake) awake++;
         }
         // With many colliders awake, going through the cells once meets every pair in the fewest
         // looks; with few, sweeping around each awake one skips the cells where nothing moved.
@@ -51,8 +52,9 @@ public sealed partial class PhysicsWorld
         {
             var pair = previousPairs[p];
             var key = previousKeys[p];
+            // A pair with an awake side was looked for above; the broad entries say so without the records.
+            if (((broad[pair.A].Flags | broad[pair.B].Flags) & BroadEntry.Awake) != 0) continue;
             if (!IsLive(pair.A, (int)(key >> 32)) || !IsLive(pair.B, (int)key)) continue;
-            if (records[pair.A].Awake || records[pair.B].Awake) continue;
             if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
         }
         sorter.Sort(pairKeys, pairs, pairCount, nextOrder - 1);
