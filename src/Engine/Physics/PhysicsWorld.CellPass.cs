@@ -32,8 +32,6 @@ public sealed partial class PhysicsWorld
                 SearchSmallCell(items, grid.PlaceOf(cell));
                 continue;
             }
-            // Most cell-mates in a crowd are on layers that never meet (a zombie's senses and the
-            // next zombie): the layers, laid out beside the boxes, turn those away with the boxes.
             cellMates.Load(items, broad);
             if (cellMates.AwakeCount == 0) continue;
             var found = cellMates.Search(grid, grid.PlaceOf(cell), layerCollisions, ref cellCandidates);
