@@ -9,7 +9,7 @@ namespace Gravemoth.Content.Presentation;
 /// Keeps the screen readable once a frame, after everything has moved: a world label whose
 /// rectangle on the screen meets the HUD (the counters, the experience bar, a stand's offer) or
 /// a nearer label or open card gives way (it is not drawn), a card that would cover the survivor
-/// rises clear of their head, and a label over them is seen through. Labels are registered as they wake; nothing is searched.
+/// rises clear of their head (as far as the HUD above it leaves room), and a label over them is seen through. Labels are registered as they wake; nothing is searched.
 /// A short-lived "+n" popup on the HUD that lands on an open card or the HUD moves off it, and
 /// the labels under it give way while it shows.
 /// </summary>
@@ -190,10 +190,38 @@ public sealed class LabelLayout : Component
         // Where the card would stand without its lift: the screen's y grows downwards.
         var rest = new ScreenRect(rect.X, rect.Y + card.lift / unitsPerPixel, rect.Width, rect.Height);
         var target = 0f;
-        if (survivorRect is { } s && depth < survivorDepth && Overlaps(rest, s)) target = (rest.Bottom - s.Y + Clearance) * unitsPerPixel;
+        if (survivorRect is { } s && depth < survivorDepth && Overlaps(rest, s)) target = rest.Bottom - s.Y + Clearance;
+        // The HUD above wins over the survivor: a card built under the HUD settles below it.
+        target = MathF.Min(target, HeadRoom(rest)) * unitsPerPixel;
+        var opening = card.justOpened;
+        card.justOpened = false;
         if (target == card.lift) return;
+        // A card that opens in a crowded spot shows there at once rather than sliding over the HUD.
+        if (opening)
+        {
+            card.SetLift(target);
+            return;
+        }
         var step = LiftSpeed * Time.UnscaledDeltaTime;
         card.SetLift(MathF.Abs(target - card.lift) <= step ? target : card.lift + MathF.Sign(target - card.lift) * step);
+    }
+
+    /// <summary>
+    /// How far a card may rise before it meets the HUD above it (the experience bar, the tutorial's
+    /// card), negative when it must settle lower: its titles stay readable even if that leaves the
+    /// survivor's head under its foot.
+    /// </summary>
+    private float HeadRoom(ScreenRect rest)
+    {
+        var room = float.PositiveInfinity;
+        for (var i = 0; i < hudRects.Count; i++)
+        {
+            var hud = hudRects[i];
+            // Only the HUD above the card's middle: a stand's offer at the foot of the screen does not push it up.
+            if (hud.X >= rest.Right || rest.X >= hud.Right || hud.Y >= rest.Y + rest.Height * 0.5f) continue;
+            room = MathF.Min(room, rest.Y - hud.Bottom - Clearance);
+        }
+        return room;
     }
 
     private bool OverlapsKept(int upTo, ScreenRect rect)
