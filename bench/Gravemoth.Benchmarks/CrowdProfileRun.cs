@@ -25,5 +25,8 @@ internal static class CrowdProfileRun
         var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         Console.WriteLine($"crowd of {zombies}: {frames} frames, {elapsed / frames:F3} ms a frame, {bytes / (double)frames:F1} B a frame");
+        // More of a large crowd is on its feet (the survivor kills at his own pace): the time per walker shows the growth that is not the scene's.
+        var walkers = game.World.FindAll<Engine.Physics.CharacterController>().Count(c => c.Velocity != System.Numerics.Vector3.Zero);
+        Console.WriteLine($"walking at the end: {walkers}, {elapsed / frames * 1000.0 / Math.Max(1, walkers):F2} µs a frame per walker");
     }
 }
