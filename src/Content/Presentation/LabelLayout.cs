@@ -81,7 +81,7 @@ public sealed class LabelLayout : Component
             placed.Add((label, rect, depth));
         }
         // Nearest first: cards before labels, then by depth; each keeps its place unless something kept before it is in the way.
-        placed.Sort(NearestFirst.Instance);
+        placed.Sort(NearestFirst);
         popupRects.Clear();
         for (var i = 0; i < popups.Length; i++)
             if (MoveClear(popups[i]) is { } shown) popupRects.Add(shown);
@@ -293,11 +293,7 @@ public sealed class LabelLayout : Component
 
     private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
-    private sealed class NearestFirst : IComparer<(ScreenLabel Label, ScreenRect Rect, float Depth)>
-    {
-        public static readonly NearestFirst Instance = new();
-
-        public int Compare((ScreenLabel Label, ScreenRect Rect, float Depth) a, (ScreenLabel Label, ScreenRect Rect, float Depth) b) =>
-            a.Label.isCard != b.Label.isCard ? (a.Label.isCard ? -1 : 1) : a.Depth.CompareTo(b.Depth);
-    }
+    // Made once: a sort by an IComparer makes a new delegate from it at every call, every frame.
+    private static readonly Comparison<(ScreenLabel Label, ScreenRect Rect, float Depth)> NearestFirst = static (a, b) =>
+        a.Label.isCard != b.Label.isCard ? (a.Label.isCard ? -1 : 1) : a.Depth.CompareTo(b.Depth);
 }
