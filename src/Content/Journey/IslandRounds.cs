@@ -16,8 +16,14 @@ namespace Gravemoth.Content.Journey;
 /// </summary>
 public static class IslandRounds
 {
-    /// <summary>Every price of round r is r + 1 times the first round's.</summary>
-    public const int PriceStepPerRound = 1;
+    /// <summary>
+    /// Every price of round r is the first round's and this many percent of it per round after the
+    /// first (round 2 a quarter dearer, round 5 twice as dear). A player without adverts buys as fast
+    /// as the coins come, and the coins of a round's island come as they did the first time round,
+    /// so a steeper step (round 2 at twice the price) made its islands take about twice as long;
+    /// with adverts the purse carried over pays for more than an island and the step hardly shows.
+    /// </summary>
+    public const int PricePercentPerRound = 25;
 
     /// <summary>The boat costs about as much as this many cells of its island's outer ring.</summary>
     public const int BoatPriceInOuterCells = 4;
@@ -65,7 +71,11 @@ public static class IslandRounds
     }
 
     /// <summary>A first-round price or experience need as round <paramref name="round"/> asks it.</summary>
-    public static int Scale(int value, int round) => Utils.Amount.Clamp((long)value * (1 + PriceStepPerRound * (long)Math.Max(round, 0)));
+    public static int Scale(int value, int round)
+    {
+        var percent = 100 + PricePercentPerRound * (long)Math.Max(round, 0);
+        return Utils.Amount.Clamp((value * percent + 50) / 100);
+    }
 
     /// <summary>
     /// The experience player level <paramref name="level"/> needs to rise to the next: the need of

@@ -37,16 +37,16 @@ public sealed class IslandRoundTests
         using var island = new IslandOnePlay(SecondRoundStore());
         var progression = island.Assets.Progression;
         Assert.Equal(CarriedLevel, progression.PlayerLevel.Level);
-        Assert.Equal(120, progression.Experience.MaxLevel);
+        Assert.Equal(75, progression.Experience.MaxLevel);
 
-        // The first ring is on sale at twice the first round's price; the ring behind it waits for level 11 (10 from 0).
-        Assert.Equal("coin 10", island.LabelText(4, 6));
-        island.Land(4, 6).Spent(10);
+        // The first ring is on sale a quarter dearer than in the first round; the ring behind it waits for level 11 (10 from 0).
+        Assert.Equal("coin 6", island.LabelText(4, 6));
+        island.Land(4, 6).Spent(6);
         island.Game.RunFrames(2);
         Assert.Equal("level 11", island.LabelText(4, 7));
         Assert.False(JourneyPlay.Boat(island.Game.World)!.SceneObject.ActiveInHierarchy);
 
-        // The rest of the first ring: 200 coins of experience against the 120 the level needs.
+        // The rest of the first ring: 12 sides at 6 and 4 corners at 13, 124 coins of experience against the 75 the level needs.
         foreach (var cell in island.Grid.Cells)
         {
             var (x, z) = (cell.CellTransform!.X, cell.CellTransform.Z);
@@ -56,13 +56,13 @@ public sealed class IslandRoundTests
         }
         island.Game.RunFrames(2);
         Assert.Equal(CarriedLevel + 1, progression.PlayerLevel.Level);
-        Assert.Equal(200 - 120, progression.Experience.Level);
-        Assert.Equal(600, progression.Experience.MaxLevel);
+        Assert.Equal(124 - 75, progression.Experience.Level);
+        Assert.Equal(375, progression.Experience.MaxLevel);
         var reveal = island.Grid.GetComponent<GridLevelAnimation>()!;
         Assert.True(island.Game.RunUntil(() => !reveal.IsAnimation, 30f));
 
-        Assert.Equal("coin 40", island.LabelText(4, 7));
-        island.Land(4, 7).Spent(40);
+        Assert.Equal("coin 25", island.LabelText(4, 7));
+        island.Land(4, 7).Spent(25);
         island.Game.RunFrames(2);
         // The outer ring, and the boat on it, wait for one level more.
         Assert.Equal("level 12", island.LabelText(4, 8));
@@ -85,8 +85,12 @@ public sealed class IslandRoundTests
             {
                 var ring = played.Rings[r];
                 Assert.Equal(first.Rings[r].PlayerLevel + IslandRounds.LevelsPerRound * round, ring.PlayerLevel);
-                Assert.Equal(first.Rings[r].SidePrice * (round + 1), ring.SidePrice);
-                if (r < played.Rings.Count - 1) Assert.Equal(first.Rings[r].Experience * (round + 1), needed.GetValue(ring.PlayerLevel));
+                Assert.Equal(IslandRounds.Scale(first.Rings[r].SidePrice, round), ring.SidePrice);
+                if (r == played.Rings.Count - 1) continue;
+                Assert.Equal(ring.Experience, needed.GetValue(ring.PlayerLevel));
+                Assert.Equal(IslandRounds.Scale(first.Rings[r].Experience, round), ring.Experience);
+                // Each round asks more of the same ring than the round before it.
+                if (round > 0) Assert.True(ring.Experience > needed.GetValue(ring.PlayerLevel - IslandRounds.LevelsPerRound), $"level {ring.PlayerLevel}");
             }
             // Arrivals quicken with the levels reached on this island, whichever round it is played in.
             Assert.Equal(6f, ArrivalPace.PaceAt(6f, played.FirstLevel, played), 3);
