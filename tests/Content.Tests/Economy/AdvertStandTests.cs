@@ -219,6 +219,30 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
+    public void Pressing_a_failing_advert_again_and_again_says_so_each_time_but_logs_one_line_a_minute()
+    {
+        using var island = OnTheSellAllPad(bones: 10, AdFill.Fail);
+        using var log = new LogCapture();
+        var messages = 0;
+        for (var press = 0; press < 10; press++)
+        {
+            ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+            island.Game.Frame();
+            if (ScreenTaps.Shows(island, AdvertCard.FailureMessage)) messages++;
+            island.Game.RunSeconds(0.5f);
+        }
+        var quietLines = log.Problems.Length;
+        island.Game.RunSeconds(AdvertCard.QuietLogSeconds);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+        island.Game.Frame();
+
+        Assert.Equal(10, messages);
+        Assert.Equal(1, quietLines);
+        Assert.Equal(2, log.Problems.Length);
+        Assert.Contains("9 more adverts failed", log.Problems[1]);
+    }
+
+    [Fact]
     public void With_no_adverts_the_pad_says_none_is_ready_and_its_button_does_nothing()
     {
         using var island = OnTheSellAllPad(bones: 10, AdFill.None);
