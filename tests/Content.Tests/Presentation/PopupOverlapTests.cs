@@ -43,9 +43,12 @@ public sealed class PopupOverlapTests
         using var autoplay = GameContent.InstallAutoplay(island.Game.World);
         var popupFrames = 0;
         var covered = new List<string>();
-        var coveredFrames = new HashSet<int>();
+        var coveredNow = new HashSet<(Text, Text)>();
+        var coveredBefore = new HashSet<(Text, Text)>();
         for (var frame = 0; frame < 60 * 240; frame++)
         {
+            (coveredBefore, coveredNow) = (coveredNow, coveredBefore);
+            coveredNow.Clear();
             island.Game.Frame();
             var items = UISystem.For(island.Game.World).DrawItems;
             var popupSeen = false;
@@ -60,18 +63,15 @@ public sealed class PopupOverlapTests
                     if (items[j].Graphic is not Text under || items[j].IsInvisible || under.Value.Length == 0) continue;
                     var worldLabel = items[j].Canvas.RenderMode == CanvasRenderMode.WorldSpace;
                     if (!worldLabel && !OnACardOrCounter(under)) continue;
-                    if (Ink(items[j], under) is not { } underInk || !Overlap(popupInk, underInk)) continue;
-                    covered.Add($"frame {frame}: '{popup.Value}' over {under.SceneObject.Transform.Parent?.SceneObject.Name}/{under.SceneObject.Name} '{under.Value}'");
-                    coveredFrames.Add(frame);
+                    if (Ink(items[j], under) is { } underInk && Overlap(popupInk, underInk) && coveredNow.Add((popup, under)) && coveredBefore.Contains((popup, under)))
+                        covered.Add($"frame {frame}: '{popup.Value}' over {under.SceneObject.Transform.Parent?.SceneObject.Name}/{under.SceneObject.Name} '{under.Value}'");
                 }
             }
             if (popupSeen) popupFrames++;
         }
 
         Assert.True(popupFrames > 120, $"popups showed in only {popupFrames} frames");
-        // A card that opens lets a popup already up move off it on the next frame: an overlap never
-        // lasts two frames running, however often the survivor's errands open a card under one.
-        var lasting = coveredFrames.Where(frame => coveredFrames.Contains(frame - 1)).ToList();
-        Assert.True(lasting.Count == 0, string.Join("\n", covered.Take(20)));
+        // A card that opens over a popup already up may share one frame with it; the popup moves off on the next.
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(20)));
     }
 }
