@@ -34,8 +34,17 @@ public sealed class CrowdKeeper : Component
         }
     }
 
+    // A zombie runs at most a couple of routines at once (its walk's pauses, its death, its flash).
+    private const int RoutinesPerZombie = 3;
+
+    // The pool holds the crowd and, beyond it, the fallen still lying while their stand-ins walk.
+    private const int SpareZombies = 48;
+
     protected override void OnStart()
     {
+        // Made now, while the scene loads, rather than one by one in play as the dead pile up.
+        World.ReserveRoutines(count * RoutinesPerZombie);
+        if (pool is not null && pool.Objects.Count < count + SpareZombies) pool.CreateInPoolAmount(count + SpareZombies - pool.Objects.Count);
         members = new SceneObject[count];
         for (var i = 0; i < count; i++) members[i] = Place(RandomPoint());
     }

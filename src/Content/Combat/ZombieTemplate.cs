@@ -88,6 +88,8 @@ public static class ZombieTemplate
         {
             a.Controller = ZombieAnimations.Controller;
             a.BindAllOnEnable = true;
+            // The clips move the model's parts only: nothing in play reads them, so a crowd off screen is not posed.
+            a.CullingMode = AnimatorCullingMode.PoseWhenSeen;
         });
         root.AddComponent<MeleeAnimation>();
         root.AddComponent<DeathAnimationEvent>();

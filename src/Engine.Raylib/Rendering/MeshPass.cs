@@ -15,6 +15,9 @@ internal sealed class MeshPass
         this.textures = textures;
     }
 
+    // Room around a culled part's box within which it still counts as seen, in world units a side.
+    private static readonly Vector3 NearMargin = new(2f);
+
     /// <summary>Renderers wholly outside the view last frame.</summary>
     public int Culled { get; private set; }
 
@@ -23,6 +26,7 @@ internal sealed class MeshPass
         Culled = 0;
         batcher.Begin();
         var blend = world.Time.FixedStepBlend;
+        var frame = world.Time.FrameCount;
         foreach (var renderer in registry.Renderers.AsSpan())
         {
             if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
@@ -30,8 +34,12 @@ internal sealed class MeshPass
             if (!view.MayShow(bounds))
             {
                 Culled++;
+                // A part just outside is posed too: its box is from the pose it had when it was
+                // last posed, and a limb swung back in must not enter the view in that pose.
+                if (view.MayShow(new Bounds(bounds.Center, bounds.Size * 2f + NearMargin))) renderer.MarkSeen(frame);
                 continue;
             }
+            renderer.MarkSeen(frame);
             if (meshes.Get(mesh) is not { } gpu) continue;
             var material = renderer.SharedMaterial;
             var texture = material?.Texture is { } t ? textures.Get(t) : default;

@@ -19,11 +19,12 @@ public sealed class AnimationSystem : IWorldSystem
         var n = Animators.Snapshot(ref snapshot);
         var scaled = world.Time.DeltaTime;
         var unscaled = MathF.Min(world.Time.UnscaledDeltaTime, world.Time.MaximumDeltaTime);
+        var frame = world.Time.FrameCount;
         for (var i = 0; i < n; i++)
         {
             var animator = snapshot[i];
             if (!Animators.Contains(animator)) continue;
-            try { animator.Step(animator.UseUnscaledTime ? unscaled : scaled); }
+            try { animator.Step(animator.UseUnscaledTime ? unscaled : scaled, frame); }
             catch (Exception e) { Log.Error($"animator on '{animator.SceneObject.Name}' failed: {e.GetType().Name}: {e.Message}", e.StackTrace); }
         }
         // The copy keeps no hold on what a scene load destroys.

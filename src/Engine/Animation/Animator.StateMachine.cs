@@ -18,7 +18,7 @@ public sealed partial class Animator
     private float fadeDuration;
 
     /// <summary>One frame of the state machine: transitions, clip time, events, then the pose.</summary>
-    internal void Step(float deltaTime)
+    internal void Step(float deltaTime, int frame)
     {
         if (controller is null) return;
         EnsurePrepared();
@@ -57,7 +57,9 @@ public sealed partial class Animator
             break;
         }
         AdvanceFade(MathF.Max(0f, deltaTime * Speed));
-        ApplyPose();
+        PosedLastStep = PosesThisFrame(frame);
+        if (PosedLastStep) ApplyPose();
+        else SkipPose();
     }
 
     private void ResetToDefault()

@@ -93,12 +93,15 @@ public sealed partial class Animator : Component
         // A copy of a live animator must not keep its original's bindings.
         ForgetBindings();
         receivers = null;
+        renderersClaimed = false;
+        seenFrame = int.MinValue;
     }
 
     protected internal override void OnEnable()
     {
         AnimationSystem.Of(World).Animators.Add(this);
         if (BindAllOnEnable && !prepared) PrepareAllClips();
+        if (cullingMode == AnimatorCullingMode.PoseWhenSeen) StartSeeing();
         ResetToDefault();
     }
 

@@ -90,6 +90,8 @@ internal sealed class CopyPlan
             var target = ctx.Map.TryGetValue(listener.Target, out var mappedTarget) ? (EngineObject)mappedTarget : listener.Target;
             copy.authored.Add(listener.Retarget(target));
         }
+        // The copy to call through is made now, with the object, not at its first raising in play.
+        copy.authored.Snapshot();
         return copy;
     }
 

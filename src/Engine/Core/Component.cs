@@ -19,7 +19,8 @@ public abstract partial class Component : EngineObject
     internal int updateSlot = -1;
     internal int fixedSlot = -1;
     internal int lateSlot = -1;
-    internal List<Routine>? routines;
+    // The newest of its running routines; each links to the one started before it.
+    internal Routine? firstRoutine;
     internal int pendingInvokes;
     internal bool indexed; // counted in its world's component type index
     internal int invokeGeneration; // bumped by a cancel: calls queued under an older one are dropped
@@ -111,7 +112,7 @@ public abstract partial class Component
         created = live = started = false;
         IsDestroyed = false;
         updateSlot = fixedSlot = lateSlot = -1;
-        routines = null;
+        firstRoutine = null;
         pendingInvokes = 0;
         indexed = false;
         sceneObject = null;

@@ -57,6 +57,12 @@ public sealed partial class World : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>
+    /// Makes room for this many routines running at once, for a scene that knows its size (a crowd):
+    /// play then grows no routine storage. Never shrinks what is there.
+    /// </summary>
+    public void ReserveRoutines(int count) => Routines.Reserve(count);
+
     internal DelayedCalls DelayedCalls { get; }
 
     internal ComponentTypeIndex ComponentTypes { get; } = new();

@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     internal int registrySlot = -1;
+    // The animator that poses this part only while it is seen (see AnimatorCullingMode).
+    internal Animator? poseAnimator;
     private Material? material;
     private Mesh? mesh;
     private bool boundsValid;
@@ -41,6 +45,16 @@ public sealed class MeshRenderer : Component
     public bool Visible { get; set; } = true;
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>The last frame the renderer reported this one in or near the view; never, where nothing draws.</summary>
+    public int LastSeenFrame { get; private set; } = int.MinValue;
+
+    /// <summary>Called by whatever draws the frame for a renderer in or near its view.</summary>
+    public void MarkSeen(int frame)
+    {
+        LastSeenFrame = frame;
+        if (poseAnimator is { } animator) animator.seenFrame = frame;
+    }
 
     /// <summary>The mesh's box in the mesh's own space.</summary>
     public Bounds LocalBounds => mesh?.Bounds ?? default;

@@ -14,6 +14,8 @@ internal sealed class Routine
     public bool running;
     public bool queued; // in one of the scheduler's phase lists
     public Component? owner;
+    // Its neighbours among the owner's running routines, newest first: a list that costs the owner nothing to keep.
+    public Routine? newerOfOwner, olderOfOwner;
     public RoutineWait wait;
     public double wakeAt;
     public int readyFrame;

@@ -49,13 +49,34 @@ internal sealed class RoutineScheduler
         r.running = true;
         r.owner = owner;
         r.stack.Add(body);
-        (owner.routines ??= new List<Routine>(2)).Add(r);
+        r.newerOfOwner = null;
+        r.olderOfOwner = owner.firstRoutine;
+        if (owner.firstRoutine is { } older) older.newerOfOwner = r;
+        owner.firstRoutine = r;
         RunningCount++;
         var handle = new RoutineHandle(r);
         r.steppedFrame = world.Time.FrameCount; // not again in this frame's pass
         if (Step(r)) Enqueue(r);
         else Release(r);
         return handle;
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once: the phase lists and the
+    /// pooled records (each with room for every wait line it may meet), so a scene that knows its
+    /// size grows none of them in play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count <= 0) return;
+        frame.EnsureCapacity(count);
+        frameSpare.EnsureCapacity(count);
+        endOfFrame.EnsureCapacity(count);
+        endOfFrameSpare.EnsureCapacity(count);
+        fixedStep.EnsureCapacity(count);
+        fixedSpare.EnsureCapacity(count);
+        pool.EnsureCapacity(count);
+        for (var made = RunningCount + pool.Count; made < count; made++) pool.Push(new Routine { waitSites = new WaitSites(WaitSites.MaximumSites) });
     }
 
     public void Stop(RoutineHandle handle)
@@ -65,9 +86,8 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        var list = owner.routines;
-        if (list is null) return;
-        for (var i = list.Count - 1; i >= 0; i--) Finish(list[i]);
+        // Newest first; each one finished leaves the list, so the head is always the next.
+        for (var r = owner.firstRoutine; r is not null; r = owner.firstRoutine) Finish(r);
     }
 
     public void RunFramePhase() => RunPhase(ref frame, ref frameSpare, RoutinePhase.Frame);
@@ -214,7 +234,7 @@ internal sealed class RoutineScheduler
         r.running = false;
         r.generation++;
         RunningCount--;
-        r.owner?.routines?.Remove(r);
+        Unlink(r);
         r.owner = null;
         r.until = null;
         r.waitingFor = default;
@@ -227,6 +247,14 @@ internal sealed class RoutineScheduler
             return;
         }
         DisposeStack(r);
+    }
+
+    private static void Unlink(Routine r)
+    {
+        if (r.newerOfOwner is { } newer) newer.olderOfOwner = r.olderOfOwner;
+        else if (r.owner is { } owner && ReferenceEquals(owner.firstRoutine, r)) owner.firstRoutine = r.olderOfOwner;
+        if (r.olderOfOwner is { } older) older.newerOfOwner = r.newerOfOwner;
+        r.newerOfOwner = r.olderOfOwner = null;
     }
 
     private static void EndStep(Routine r)

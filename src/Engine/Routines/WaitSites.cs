@@ -9,10 +9,12 @@ namespace Engine;
 /// </summary>
 internal sealed class WaitSites
 {
-    private const int MaximumSites = 8; // beyond this a routine's further lines get fresh waits
+    public const int MaximumSites = 8; // beyond this a routine's further lines get fresh waits
 
-    private Site[] sites = new Site[2];
+    private Site[] sites;
     private int count;
+
+    public WaitSites(int capacity = 2) => sites = new Site[Math.Clamp(capacity, 1, MaximumSites)];
 
     private struct Site
     {

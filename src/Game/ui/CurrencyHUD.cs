@@ -40,6 +40,7 @@ public sealed class CurrencyHUD : Component
 
     private Currency.UpdateCurrencyEvent? onChanged;
     private int? shownValue;
+    private Counter? counter;
 
     public delegate void CurrencyAddEvent(int amount);
 
@@ -112,26 +113,61 @@ public sealed class CurrencyHUD : Component
             return;
         }
         StopAllRoutines();
-        if (SceneObject.ActiveInHierarchy) StartRoutine(Count(from, to, time));
+        if (!SceneObject.ActiveInHierarchy) return;
+        // One counter kept for every change: a change comes with every coin and bone that lands.
+        if (counter is null || counter.InUse || !ReferenceEquals(counter.Owner, this)) counter = new Counter(this);
+        StartRoutine(counter.Restart(from, to, time));
     }
 
     public void SetAnimationTime(float time) => animationTime = time;
 
-    private IEnumerator Count(int from, int to, float time)
+    /// <summary>Counts the shown number from one value to another over a time, a step a frame.</summary>
+    private sealed class Counter(CurrencyHUD owner) : IEnumerator, IDisposable
     {
-        var start = Time.GameTime;
-        var elapsed = 0f;
-        UpdateText(from);
-        while (true)
+        public CurrencyHUD Owner => owner;
+
+        private int from, to;
+        private float time, start, elapsed;
+        private bool begun;
+
+        /// <summary>Started and neither finished nor stopped.</summary>
+        public bool InUse { get; private set; }
+
+        public object? Current => null;
+
+        public Counter Restart(int from, int to, float time)
         {
+            this.from = from;
+            this.to = to;
+            this.time = time;
+            begun = false;
+            InUse = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                start = owner.Time.GameTime;
+                elapsed = 0f;
+                owner.UpdateText(from);
+            }
             if (elapsed >= time)
             {
-                UpdateText(to);
-                yield break;
+                InUse = false;
+                owner.UpdateText(to);
+                return false;
             }
-            elapsed = Time.GameTime - start;
-            UpdateText(from + (int)((to - from) * Math.Clamp(elapsed / time, 0f, 1f)));
-            yield return null;
+            elapsed = owner.Time.GameTime - start;
+            owner.UpdateText(from + (int)((to - from) * Math.Clamp(elapsed / time, 0f, 1f)));
+            return true;
         }
+
+        public void Reset() => begun = false;
+
+        // A stopped count is done with: the next change may take it.
+        public void Dispose() => InUse = false;
     }
 }

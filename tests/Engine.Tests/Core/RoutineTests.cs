@@ -160,6 +160,26 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Routines_stopped_from_the_middle_of_an_owners_set_leave_the_rest_running_also_in_reserved_room()
+    {
+        game.World.ReserveRoutines(64);
+        var handles = new[] { "p", "q", "r", "s" }.Select(label => host.StartRoutine(Mark(label, Wait.Seconds(0.2f)))).ToArray();
+        host.StopRoutine(handles[1]);
+        host.StopRoutine(handles[3]);
+        game.RunFrames(3);
+        Assert.Contains(host.Marks, m => m.StartsWith("p-resumed"));
+        Assert.Contains(host.Marks, m => m.StartsWith("r-resumed"));
+        Assert.DoesNotContain(host.Marks, m => m.StartsWith("q-resumed") || m.StartsWith("s-resumed"));
+
+        var late = new[] { "t", "u", "v" }.Select(label => host.StartRoutine(Mark(label, Wait.Seconds(1f)))).ToArray();
+        host.StopRoutine(late[0]);
+        host.StopAllRoutines();
+        Assert.All(late, h => Assert.False(h.IsRunning));
+        game.RunFrames(20);
+        Assert.DoesNotContain(host.Marks, m => m.StartsWith("u-resumed") || m.StartsWith("v-resumed"));
+    }
+
+    [Fact]
     public void A_routine_cannot_start_on_an_inactive_object_and_dies_with_its_destroyed_owner()
     {
         var sleeper = new SceneObject("Sleeper", active: false).AddComponent<Host>();
