@@ -116,7 +116,11 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         Rl.ClearBackground(camera is null ? Background : Handedness.ToRaylib(camera.ClearColor with { A = 1f }));
         // A scene opens from black: under that first, opaque frame there is nothing to draw.
         var hidden = ui is not null && ScreenCover.HidesScene(ui, Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        if (camera is not null && !hidden)
+        if (camera is not null && hidden)
+        {
+            if (registry is not null) meshPass.MarkSeen(world, registry, ViewSetup.From(camera, Rl.GetScreenHeight()));
+        }
+        else if (camera is not null)
         {
             var view = ViewSetup.From(camera, Rl.GetScreenHeight());
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
