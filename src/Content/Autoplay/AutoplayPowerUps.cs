@@ -8,7 +8,7 @@ namespace Gravemoth.Content.Autoplay;
 /// <summary>
 /// What the autoplay does with a power-up offer: with zombies close enough for it to pay, it
 /// presses the offer (the advert card then plays, and <see cref="AutoplayAdverts"/> watches it
-/// through), except the one made again as a power-up ends; it marks the first power-up that plays.
+/// through) while an advert is to be had, except the one made again as a power-up ends; it marks the first power-up that plays.
 /// </summary>
 public sealed class AutoplayPowerUps(AdvertPatience patience)
 {
@@ -31,7 +31,8 @@ public sealed class AutoplayPowerUps(AdvertPatience patience)
         if (user is null || offer?.button is not { } button) return;
         if (user.InPowerUpPlaying) record.Mark("first power-up");
         // The same one again as it ends is let go, so the next offer brings another kind.
-        if (!user.OfferingPowerUp || user.IsRepeatOffer || !patience.MayTry || !button.SceneObject.ActiveInHierarchy || !ZombieNear(world, player)) return;
+        // Only through an advert: bought with coins, a power-up's time without buying cost more than it gave.
+        if (!user.OfferingPowerUp || user.IsRepeatOffer || !patience.RewardedReady(world) || !button.SceneObject.ActiveInHierarchy || !ZombieNear(world, player)) return;
         button.Press();
         Accepted++;
     }

@@ -5,7 +5,8 @@ namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
 /// The journey's errands: the captain's price and, once paid, the journey itself (the card's
-/// button pressed as a player would), the motorcycle's price, and a ready nuke's launch. The boat
+/// button pressed as a player would), the motorcycle's price, and a ready nuke's launch (through
+/// an advert when one is to be had, for coins when not). The boat
 /// cells on the way to it (once the player level opens the outer ring) and its price are saved
 /// for: the boat is what the island is played for, so the autoplay pays into them before the
 /// rest of the land.
@@ -27,8 +28,7 @@ public sealed class JourneyOffers(AdvertPatience patience) : IAutoplaySource
         foreach (var motorcycle in motorcycles)
             if (motorcycle.Enabled && motorcycle.CurrentPrice > 0)
                 offers.Add(new AutoplayOffer(AutoplayTask.Buy, motorcycle.Transform.Position, motorcycle.CurrentPrice));
-        // The silo launches through an advert: left alone while a failed one is waited out.
-        if (patience.MayTry) Nukes(world, offers);
+        Nukes(world, offers);
     }
 
     /// <summary>The win screen after the last island's boat: its button plays on, into the next round.</summary>
@@ -107,18 +107,23 @@ public sealed class JourneyOffers(AdvertPatience patience) : IAutoplaySource
 
     private void Nukes(World world, List<AutoplayOffer> offers)
     {
+        // While a failed advert is waited out (or none ever comes), coins do the launching.
+        var adverts = patience.RewardedReady(world);
         nukes.Clear();
         world.FindAll(nukes);
         foreach (var panel in nukes)
         {
             var facility = panel.nukeUIData?.nukeFacility;
             if (facility is null || !facility.IsAlive() || !facility.IsActiveAndEnabled || !facility.CanShoot) continue;
-            if (panel.IsShowing && panel.nukeButton is { IsInteractable: true } launch)
+            // Bought, a launch's kills are worth less than the land its coins would buy: only a rich purse pays for one.
+            var spare = panel.coins is { } purse && purse.CurrentValue >= AutoplayChoice.RichPurse + panel.coinPrice;
+            if (panel.IsShowing && (adverts ? panel.nukeButton : spare ? panel.payCoinsButton : null) is { IsInteractable: true } launch)
             {
                 launch.Press();
                 return;
             }
-            offers.Add(new AutoplayOffer(AutoplayTask.Advert, facility.Transform.Position, 0));
+            if (adverts) offers.Add(new AutoplayOffer(AutoplayTask.Advert, facility.Transform.Position, 0));
+            else if (spare) offers.Add(new AutoplayOffer(AutoplayTask.Upgrade, facility.Transform.Position, panel.coinPrice));
         }
     }
 }

@@ -10,13 +10,19 @@ namespace Gravemoth.Content.Journey;
 
 /// <summary>
 /// The nuke silo, paid for like a turret. Built, it is ready at once: in its zone its card offers
-/// a launch for a rewarded advert; the missile rises out of the silo and falls on the middle of
+/// a launch for a rewarded advert or for coins (a price that grows with the island's land); the missile rises out of the silo and falls on the middle of
 /// the island, and the silo then recharges for minutes, the countdown over it.
 /// </summary>
 public static class NukeSiloFacility
 {
     public const string Title = "Nuke";
     public const string Action = "Launch (advert)";
+    public const string PayAction = "Launch: {0} coins";
+
+    /// <summary>A coin launch costs this many side cells of the island's outer ring.</summary>
+    public const int LaunchInOuterCells = 2;
+
+    public static int LaunchPrice(IslandDefinition island) => LaunchInOuterCells * island.Rings[^1].SidePrice;
 
     /// <summary>Height over the island's middle the launched missile falls from.</summary>
     public const float FallHeight = 18f;
@@ -55,12 +61,16 @@ public static class NukeSiloFacility
                 c.Center = new Vector3(0f, 1f, 0f);
             });
             zone.AddComponent<TriggerScreenUI>(t => t.screenUIData = channel);
-            var (card, launch, _) = JourneyCard.Build(parts.Object, Title, Action, Color.Hex("#E03A2F"), new Vector3(1.6f, 2.2f, 0f));
+            var price = LaunchPrice(island);
+            var (card, launch, pay, _) = JourneyCard.BuildWithPay(parts.Object, Title, Action, Color.Hex("#E03A2F"), string.Format(PayAction, price), new Vector3(1.6f, 2.2f, 0f));
             card.AddComponent<NukeUI>(u =>
             {
                 u.nukeUIData = channel;
                 u.rewardVideoAd = journey.NukeAdvert;
                 u.nukeButton = launch;
+                u.coins = assets.Bank.Coins;
+                u.coinPrice = price;
+                u.payCoinsButton = pay;
                 u.DelayHide = 0.15f;
             });
         });

@@ -89,6 +89,7 @@ public static class PlayerPowerUps
         {
             u.powerUpBehaviours = [fever, grenades, cleaver];
             u.powerUpAd = powerUps.Placement;
+            u.offerWithoutAdvert = true;
             u.buyer = root.GetComponent<Buyer>();
             u.tutorial = assets.Tutorial.Tutorial;
         });

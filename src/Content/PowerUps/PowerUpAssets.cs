@@ -23,6 +23,9 @@ public sealed class PowerUpAssets
 
     public const float PlaySeconds = 30f;
 
+    /// <summary>Coins that take an offer instead of its advert: about a third of a minute's income once the trader has levels.</summary>
+    public const int CoinPrice = 50;
+
     /// <summary>Grenades made at the first throw: the two fans in the air at once and room to spare, so the pool never grows in play.</summary>
     public const int PooledGrenades = 20;
 

@@ -8,14 +8,16 @@ namespace Gravemoth.Content.PowerUps;
 /// <summary>
 /// The power-up offer at the right edge of the screen, half way down (clear of the currencies,
 /// the bar and the stick's thumb in either orientation): the power-up's icon in a ring that
-/// counts the offer down, its name and what pressing it does. Above it, while a power-up runs,
-/// the same face counts its time down.
+/// counts the offer down, its name and what pressing it does, and under it a button that takes the
+/// offer for coins instead. Above it, while a power-up runs, the same face counts its time down.
 /// </summary>
 public static class PowerUpHud
 {
     public const string OfferName = "Power-up Offer";
     public const string TimerName = "Power-up Timer";
     public const string OfferHint = "Watch an advert";
+    public const string PayName = "Power-up Pay";
+    public const string PayLabel = "Pay {0} coins";
 
     private static readonly Vector2 FaceSize = new(170f, 210f);
     private const float RingSize = 118f;
@@ -24,6 +26,7 @@ public static class PowerUpHud
     {
         var offer = Face(canvas, OfferName, new Vector2(-16f, -40f), OfferHint, out var offerRing, out var offerBack, out var offerIcon, out var offerLabel);
         var offerButton = offer.AddComponent<Button>();
+        var pay = PayButton(canvas, new Vector2(-16f, -40f - FaceSize.Y / 2f - 8f));
         var timer = Face(canvas, TimerName, new Vector2(-16f, -40f + FaceSize.Y + 16f), "", out var timerRing, out var timerBack, out var timerIcon, out var timerLabel);
         var timerButton = timer.AddComponent<Button>(b => b.Interactable = false);
 
@@ -36,6 +39,9 @@ public static class PowerUpHud
             b.powerUpIcon = offerIcon;
             b.powerUpName = offerLabel;
             b.ad = assets.PowerUps.Placement;
+            b.payCoinsButton = pay;
+            b.coins = assets.Bank.Coins;
+            b.coinPrice = PowerUpAssets.CoinPrice;
         });
         holder.AddComponent<PowerUpTimerUI>(t =>
         {
@@ -45,6 +51,22 @@ public static class PowerUpHud
             t.powerUpIcon = timerIcon;
             t.powerUpName = timerLabel;
         });
+    }
+
+    /// <summary>The coin way to the offer, hanging under its face at <paramref name="topFromMiddleRight"/>, as wide as it.</summary>
+    private static Button PayButton(Transform canvas, Vector2 topFromMiddleRight)
+    {
+        var holder = RectTransform.Create(PayName, canvas, r =>
+        {
+            r.AnchorMin = r.AnchorMax = new Vector2(1f, 0.5f);
+            r.Pivot = new Vector2(1f, 1f);
+            r.AnchoredPosition = topFromMiddleRight;
+            r.SizeDelta = new Vector2(FaceSize.X, 46f);
+        });
+        var (button, label) = Workshop.UpgradeCard.ButtonWith(holder.Transform, "Button", Workshop.UpgradeCard.BuyColour, 0f, 1f, inset: 0f, labelSize: 20f);
+        label.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, PayLabel, PowerUpAssets.CoinPrice);
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static SceneObject Face(Transform canvas, string name, Vector2 fromMiddleRight, string hint, out Image ring, out Image back, out Image icon, out Text label)

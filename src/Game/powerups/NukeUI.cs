@@ -5,8 +5,9 @@ using Monetizations;
 namespace Gravemoth;
 
 /// <summary>
-/// The nuke's card beside the facility: it opens only while the facility can shoot, and its button
-/// plays the rewarded advert that launches the missile. Counts the adverts watched to their end.
+/// The nuke's card beside the facility: it opens only while the facility can shoot; one button
+/// plays the rewarded advert that launches the missile, the other pays coins for the same launch,
+/// so the silo never waits behind an advert. Counts the adverts watched to their end.
 /// </summary>
 public class NukeUI : SuspendedScreenUI
 {
@@ -28,6 +29,15 @@ public class NukeUI : SuspendedScreenUI
 
     public Button? nukeButton;
 
+    /// <summary>The purse a launch without an advert is paid from; without one only the advert launches.</summary>
+    public Bank.Currency? coins;
+
+    /// <summary>Coins a launch costs instead of the advert.</summary>
+    public int coinPrice;
+
+    /// <summary>Pays <see cref="coinPrice"/> for a launch; it takes presses only while the purse holds the price.</summary>
+    public Button? payCoinsButton;
+
     private NukeUIData? joined;
     private RewardVideoAd? watching;
     private Action? success;
@@ -40,6 +50,21 @@ public class NukeUI : SuspendedScreenUI
     }
 
     private bool FacilityCanShoot => nukeUIData?.nukeFacility is { } facility && facility.IsAlive() && facility.CanShoot;
+
+    /// <summary>The facility is ready and the purse holds the launch's price.</summary>
+    public bool CanPayWithCoins => coins is not null && coinPrice > 0 && FacilityCanShoot && coins.CurrentValue >= coinPrice;
+
+    /// <summary>Launches for coins, the way the advert would; false (nothing spent) when it cannot.</summary>
+    public bool PayWithCoins()
+    {
+        if (!CanPayWithCoins) return false;
+        coins!.Spent(coinPrice);
+        coins.SpentEffects(nukeUIData?.nukeFacility?.Transform);
+        hide = true;
+        Hide();
+        Success();
+        return true;
+    }
 
     public new void ShowScreen()
     {
@@ -76,7 +101,18 @@ public class NukeUI : SuspendedScreenUI
         if (FacilityCanShoot) base.Show();
     }
 
-    protected override void OnCreate() => nukeButton?.OnClick.AddListener(CallRewardable);
+    protected override void OnCreate()
+    {
+        nukeButton?.OnClick.AddListener(CallRewardable);
+        payCoinsButton?.OnClick.AddListener(PayCoins);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (payCoinsButton is not null) payCoinsButton.Interactable = CanPayWithCoins;
+    }
+
+    private void PayCoins() => PayWithCoins();
 
     protected override void OnStart()
     {

@@ -105,7 +105,10 @@ public sealed class InterstitialIslandTests
         island.Game.RunSeconds(PowerUpsOfferWait);
 
         Assert.Null(Network(island).Showing);
-        Assert.False(island.Player.GetComponent<Gravemoth.PowerUps.PowerUpUser>()!.OfferingPowerUp);
+        // The power-up is still offered: its coin button takes it without an advert.
+        Assert.True(island.Player.GetComponent<Gravemoth.PowerUps.PowerUpUser>()!.OfferingPowerUp);
+        var offer = island.Game.World.FindFirst<Gravemoth.PowerUpButtonUI>()!;
+        Assert.True(offer.payCoinsButton!.SceneObject.ActiveInHierarchy);
     }
 
     private const float PowerUpsOfferWait = Gravemoth.Content.PowerUps.PowerUpAssets.OfferCooldown + 2f;

@@ -12,15 +12,18 @@ namespace Game.Tests.Powerups;
 /// <summary>
 /// A nuke facility with its countdown, its zone and panel, an advert hub, and a player with a mover
 /// and the launch agent. Missiles are made 8 units below their ceiling of 32 and fall from 8 units up,
-/// so a launch is: 2 s of waits, 2 s of rise, 1 s of pause, 2 s of fall, then the blast.
+/// so a launch is: 2 s of waits, 2 s of rise, 1 s of pause, 2 s of fall, then the blast. The panel
+/// also sells a launch for <see cref="LaunchPrice"/> coins from a purse that starts with <c>coins</c>.
 /// </summary>
 internal sealed class NukeFixture : IDisposable
 {
     public const string Scene = "Launch";
     public const float FrameTime = 1f / 64f;
+    public const int LaunchPrice = 150;
 
-    public NukeFixture(bool instantAdverts = true, float recharge = 360f, int volleyPoints = 0)
+    public NukeFixture(bool instantAdverts = true, float recharge = 360f, int volleyPoints = 0, int coins = 0)
     {
+        Coins = DataAsset.Create<global::Bank.Currency>("Coins", c => c.Initialize(DataAsset.Create<global::Bank.Currencies>("Currencies"), coins));
         Hub = DataAsset.Create<Monetization>("Monetization", m =>
         {
             m.method = DataAsset.Create<OrvantaMethod>("Local");
@@ -37,6 +40,7 @@ internal sealed class NukeFixture : IDisposable
     }
 
     public TestWorld Game { get; }
+    public global::Bank.Currency Coins { get; }
     public Monetization Hub { get; }
     public RewardVideoAd Advert { get; }
     public NukeUIData Channel { get; }
@@ -98,11 +102,15 @@ internal sealed class NukeFixture : IDisposable
         var card = new SceneObject("Nuke Card");
         card.AddChild("Face");
         var press = card.AddChild("Button").AddComponent<Button>();
+        var pay = card.AddChild("Pay Button").AddComponent<Button>();
         card.AddComponent<NukeUI>(u =>
         {
             u.nukeUIData = Channel;
             u.rewardVideoAd = Advert;
             u.nukeButton = press;
+            u.coins = Coins;
+            u.coinPrice = LaunchPrice;
+            u.payCoinsButton = pay;
         });
         var player = new SceneObject("Player") { Tag = "Player" };
         player.Transform.Position = new Vector3(0f, 0f, -3f);

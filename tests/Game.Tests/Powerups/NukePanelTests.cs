@@ -64,4 +64,53 @@ public sealed class NukePanelTests
         Assert.Equal(0, launches);
         Assert.Equal(0, NukeUI.NukeRVsWatched);
     }
+
+    [Fact]
+    public void Coins_launch_the_missile_without_an_advert_and_the_blast_starts_the_recharge()
+    {
+        using var f = new NukeFixture(recharge: 30f, coins: NukeFixture.LaunchPrice + 40);
+        var launches = 0;
+        NukeFacility.OnAnyBeforeNuke += _ => launches++;
+
+        f.Enter();
+        f.Game.Frame();
+        var payable = f.Panel.payCoinsButton!.IsInteractable;
+        f.Panel.payCoinsButton.OnClick.Invoke();
+        f.Game.Frame();
+        var hiddenAfterPaying = !f.PanelShown;
+        var recharging = f.Game.RunUntil(() => !f.Facility.CanShoot, 20f);
+        var secondLaunch = f.Panel.PayWithCoins();
+
+        Assert.True(payable);
+        Assert.True(hiddenAfterPaying);
+        Assert.Equal(1, launches);
+        Assert.Equal(40, f.Coins.CurrentValue);
+        Assert.Equal(0, NukeUI.NukeRVsWatched);
+        Assert.True(recharging, "the blast started no recharge");
+        Assert.InRange(f.Facility.RemainingRecharge, 29f, 30f);
+        Assert.False(secondLaunch);
+        Assert.Equal(40, f.Coins.CurrentValue);
+    }
+
+    [Fact]
+    public void A_purse_short_of_the_price_launches_nothing_and_keeps_its_coins()
+    {
+        using var f = new NukeFixture(coins: NukeFixture.LaunchPrice - 1);
+        var launches = 0;
+        NukeFacility.OnAnyBeforeNuke += _ => launches++;
+
+        f.Enter();
+        f.Game.Frame();
+        var payable = f.Panel.payCoinsButton!.IsInteractable;
+        f.Panel.payCoinsButton.OnClick.Invoke();
+        var paid = f.Panel.PayWithCoins();
+        f.Game.RunSeconds(10f);
+
+        Assert.False(payable);
+        Assert.False(paid);
+        Assert.Equal(0, launches);
+        Assert.Equal(NukeFixture.LaunchPrice - 1, f.Coins.CurrentValue);
+        Assert.True(f.Facility.CanShoot);
+        Assert.True(f.PanelShown);
+    }
 }

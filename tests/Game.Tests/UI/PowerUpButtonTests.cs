@@ -12,6 +12,9 @@ public sealed class PowerUpButtonTests : IDisposable
     private readonly PowerUpButtonUI offer;
     private readonly PowerUpTimerUI timer;
     private readonly Button again;
+    private readonly Button pay;
+    private readonly global::Bank.Currency coins = DataAsset.Create<global::Bank.Currency>("Coins", c => c.Initialize(DataAsset.Create<global::Bank.Currencies>("Currencies"), 0));
+    private const int Price = 20;
 
     public PowerUpButtonTests()
     {
@@ -20,6 +23,7 @@ public sealed class PowerUpButtonTests : IDisposable
         var face = RectTransform.Create("Offer", canvas.Transform).SceneObject;
         var button = face.AddComponent<Button>();
         again = RectTransform.Create("Again", canvas.Transform).SceneObject.AddComponent<Button>();
+        pay = RectTransform.Create("Pay", canvas.Transform).SceneObject.AddComponent<Button>();
         var timerFace = RectTransform.Create("Timer", canvas.Transform).SceneObject;
         var timerButton = timerFace.AddComponent<Button>();
         var holder = new SceneObject("Power-ups", active: false);
@@ -31,6 +35,9 @@ public sealed class PowerUpButtonTests : IDisposable
             b.radialCount = RectTransform.Create("Ring", face.Transform).SceneObject.AddComponent<Image>();
             b.powerUpName = RectTransform.Create("Name", face.Transform).SceneObject.AddComponent<Text>();
             b.ad = rig.Ad;
+            b.payCoinsButton = pay;
+            b.coins = coins;
+            b.coinPrice = Price;
         });
         timer = holder.AddComponent<PowerUpTimerUI>(t =>
         {
@@ -102,5 +109,40 @@ public sealed class PowerUpButtonTests : IDisposable
         Assert.False(beforeReward);
         Assert.True(rig.User.InPowerUp);
         Assert.Single(rig.Events, e => e.StartsWith("awake:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_no_advert_to_be_had_the_offer_still_comes_and_its_coin_button_takes_it_only_for_the_whole_price()
+    {
+        Gravemoth.Platform.LocalAdNetwork.Of(rig.Game.World).Fill = Gravemoth.Platform.AdFill.None;
+        rig.User.offerWithoutAdvert = true;
+        coins.Gain(Price - 1);
+
+        Assert.True(rig.RunUntilOffered());
+        rig.Game.Frame();
+        var shownShort = (pay.SceneObject.ActiveSelf, pay.IsInteractable);
+        pay.OnClick.Invoke();
+        rig.Game.Frame();
+        var acceptedShort = rig.User.InPowerUp;
+        coins.Gain(6);
+        rig.Game.Frame();
+        pay.Press();
+        rig.Game.Frame();
+
+        Assert.Equal((true, false), shownShort);
+        Assert.False(acceptedShort);
+        Assert.True(rig.User.InPowerUp);
+        Assert.Equal(5, coins.CurrentValue);
+        Assert.Single(rig.Events, e => e.StartsWith("awake:", StringComparison.Ordinal));
+        Assert.False(pay.SceneObject.ActiveSelf);
+        Assert.False(offer.PayWithCoins());
+    }
+
+    [Fact]
+    public void An_offer_that_cannot_be_bought_waits_for_an_advert_to_be_had()
+    {
+        Gravemoth.Platform.LocalAdNetwork.Of(rig.Game.World).Fill = Gravemoth.Platform.AdFill.None;
+
+        Assert.False(rig.RunUntilOffered(PowerUpRig.Cooldown * 2f));
     }
 }

@@ -19,6 +19,12 @@ public sealed class PowerUpUser : Component
 
     public Ad? powerUpAd;
 
+    /// <summary>
+    /// The offer can also be bought with coins, so it comes on the advert's cooldown even while no
+    /// advert can be shown.
+    /// </summary>
+    public bool offerWithoutAdvert;
+
     public Buyer? buyer;
 
     /// <summary>No offer opens while this tutorial runs (a newcomer has enough to read). None: nothing to wait for.</summary>
@@ -104,10 +110,17 @@ public sealed class PowerUpUser : Component
             waitedForTutorial = false;
             powerUpAd?.timer?.ResetTimer();
         }
-        else if (powerUpAd is not null && powerUpAd.IsAvailable && powerUpBehaviours.Length > 0)
+        else if (powerUpAd is not null && OfferDue(powerUpAd) && powerUpBehaviours.Length > 0)
         {
             OfferPowerUp(ChooseOffer(powerUpBehaviours.Length, lastPowerUp, World.Random));
         }
+    }
+
+    private bool OfferDue(Ad ad)
+    {
+        if (ad.IsAvailable) return true;
+        if (!offerWithoutAdvert || ad.monetization is { isShowingAd: true }) return false;
+        return ad.timer is null || ad.timer.IsFinished;
     }
 
     /// <summary>

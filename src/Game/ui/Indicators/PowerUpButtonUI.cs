@@ -8,6 +8,7 @@ namespace Gravemoth;
 /// <summary>
 /// The power-up offer: a button with the power-up's icon, name and a radial countdown of the
 /// offer; pressed, it plays the rewarded advert and accepts the offer when the advert pays out.
+/// Beside it a second button takes the offer for coins instead, while the purse holds the price.
 /// </summary>
 public sealed class PowerUpButtonUI : Component
 {
@@ -27,6 +28,13 @@ public sealed class PowerUpButtonUI : Component
 
     public Ad? ad;
 
+    /// <summary>Takes the open offer for <see cref="coinPrice"/> coins; shown with the offer, pressable while the purse holds them.</summary>
+    public Button? payCoinsButton;
+
+    public Bank.Currency? coins;
+
+    public int coinPrice;
+
     private Action<PowerUp>? onOffer;
     private Action<PowerUp>? onOfferEnd;
     private Action<PowerUp>? onHide;
@@ -45,11 +53,13 @@ public sealed class PowerUpButtonUI : Component
         // Once for the button's life: a listener added at every enable would ask for the advert
         // as many times per press, and accept the power-up as many times when it pays out.
         button?.OnClick.AddListener(RequestStartPowerUp);
+        payCoinsButton?.OnClick.AddListener(PayCoins);
     }
 
     protected override void OnEnable()
     {
         button?.SceneObject.SetActive(false);
+        payCoinsButton?.SceneObject.SetActive(false);
         joined = powerUpUser;
         if (joined is null) return;
         joined.OnOfferPowerUp += onOffer;
@@ -70,9 +80,22 @@ public sealed class PowerUpButtonUI : Component
         joined = null;
     }
 
+    /// <summary>An offer is open and the purse holds its price.</summary>
+    public bool CanPayWithCoins => coins is not null && coinPrice > 0 && powerUpUser is { OfferingPowerUp: true } && coins.CurrentValue >= coinPrice;
+
+    /// <summary>Accepts the open offer for coins, as the advert would; false (nothing spent) when it cannot.</summary>
+    public bool PayWithCoins()
+    {
+        if (!CanPayWithCoins) return false;
+        coins!.Spent(coinPrice);
+        Success();
+        return true;
+    }
+
     public void OfferPowerUp(PowerUp powerUp)
     {
         button?.SceneObject.SetActive(true);
+        payCoinsButton?.SceneObject.SetActive(coins is not null && coinPrice > 0);
         againButton?.SceneObject.SetActive(powerUpUser is { IsRepeatOffer: true });
         if (powerUpIcon is not null) powerUpIcon.Sprite = powerUp.Icon;
         if (powerUpName is not null) powerUpName.Value = powerUp.Name;
@@ -83,6 +106,7 @@ public sealed class PowerUpButtonUI : Component
     public void EndOfferPowerUp(PowerUp powerUp)
     {
         button?.SceneObject.SetActive(false);
+        payCoinsButton?.SceneObject.SetActive(false);
         againButton?.SceneObject.SetActive(false);
     }
 
@@ -111,7 +135,14 @@ public sealed class PowerUpButtonUI : Component
     protected override void OnUpdate()
     {
         if (radialCount is not null) radialCount.FillAmount = PowerUpRadial.Fill(powerUpUser);
+        if (payCoinsButton is not null) payCoinsButton.Interactable = CanPayWithCoins;
     }
 
-    private void HideButton(PowerUp powerUp) => button?.SceneObject.SetActive(false);
+    private void PayCoins() => PayWithCoins();
+
+    private void HideButton(PowerUp powerUp)
+    {
+        button?.SceneObject.SetActive(false);
+        payCoinsButton?.SceneObject.SetActive(false);
+    }
 }
