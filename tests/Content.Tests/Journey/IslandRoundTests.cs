@@ -101,13 +101,14 @@ public sealed class IslandRoundTests
     }
 
     [Fact]
-    public void A_second_round_turret_starts_without_the_first_rounds_upgrades_which_keep_their_keys()
+    public void A_second_round_turret_and_trader_start_without_the_first_rounds_upgrades_which_keep_their_keys()
     {
         var store = SecondRoundStore();
         var first = IslandDefinitions.First;
         var round2 = IslandRounds.Current(first, FirstIslandRoundTwo).Definition;
         store.SetInt("Tarvix.Upgrader.TurretStock Island1 2-6", 3);
         store.SetInt("Tarvix.Upgrader.TurretRate Island1 2-6", 2);
+        store.SetInt("Tarvix.Upgrader.TraderLevel Island1", 2);
         foreach (var island in new[] { first, round2 })
         {
             store.SetInt(SaveKeys.CellActive(SaveKeys.Cell(island.Scope, 2, 6)), 1);
@@ -125,6 +126,12 @@ public sealed class IslandRoundTests
         Assert.Equal("Island1 2-6", SaveKeys.FacilityName(first.Scope, 2, 6));
         Assert.Equal(3, play.Assets.Upgrades.Turret("Island1 2-6").Stock.Level);
         Assert.Equal(2, play.Assets.Upgrades.Turret("Island1 2-6").Rate.Level);
+
+        // The round's trader sells its levels afresh, priced from the round's outer ring.
+        var trader = play.Game.World.FindFirst<Gravemoth.Content.Economy.BoughtTraderLevel>()!;
+        Assert.Equal("Tarvix.Upgrader.TraderLevel Island1 R2", trader.bought!.PrefKey);
+        Assert.Equal(Gravemoth.Content.Economy.EconomyAssets.TraderLevel, trader.Level);
+        Assert.Equal(2, play.Game.Store.GetInt("Tarvix.Upgrader.TraderLevel Island1"));
     }
 
     [Fact]
