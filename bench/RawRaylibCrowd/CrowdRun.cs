@@ -21,11 +21,12 @@ internal static unsafe class CrowdRun
     private const int Fountains = 5;
     private const int PerFountain = 100;
 
-    public static int Run(int frames, string? screenshot = null)
+    public static int Run(int frames, string? screenshot = null, bool multisampled = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the game's frame benchmark turns it off too.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // No multisampling unless asked: the game's frame benchmark turns it off too, and its
+        // ordinary window (the memory benchmark's) has it.
+        Raylib.SetConfigFlags(multisampled ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Raw raylib crowd");
         var shader = Raylib.LoadShaderFromMemory(CrowdShader.Vertex, CrowdShader.Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");

@@ -8,7 +8,8 @@ namespace RawRaylibCrowd;
 /// the process started and closes. Otherwise draws the crowd and prints the frame times of
 /// `--frames N` frames (600 unless told) after 60 warm-up frames, as the game's benchmark does;
 /// `--screenshot NAME` saves the last frame (in the working folder) to compare with the game's;
-/// `--zombies` draws the zombie crowd instead of the crowd demo.
+/// `--zombies` draws the zombie crowd instead of the crowd demo; `--msaa` gives the crowd's window
+/// the 4x multisampling the game's ordinary window has.
 /// </summary>
 public static class Program
 {
@@ -20,7 +21,7 @@ public static class Program
         if (at >= 0 && at + 1 < args.Length) frames = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
         var shot = Array.IndexOf(args, "--screenshot");
         if (args.Contains("--zombies")) return ZombieRun.Run(frames, shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null);
-        return CrowdRun.Run(frames, shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null);
+        return CrowdRun.Run(frames, shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null, args.Contains("--msaa"));
     }
 }
 

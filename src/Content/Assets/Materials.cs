@@ -15,6 +15,10 @@ public static class Materials
     public static readonly Material Outline = new("Outline", Palette.PlayerOutline);
     public static readonly Material Cap = new("Cap", Color.Hex("#C2561A"));
 
+    /// <summary>The rescued crowd: the shallows' blue and an ivory cap, so they read as followers, not copies of the player.</summary>
+    public static readonly Material RescuedShirt = new("RescuedShirt", Palette.Shallows);
+    public static readonly Material RescuedCap = new("RescuedCap", Palette.Bone);
+
     public static readonly Material Rock = new("Rock", Color.Hex("#9A948A"));
     public static readonly Material PalmTrunk = new("PalmTrunk", Color.Hex("#A0703C"));
     public static readonly Material PalmLeaf = new("PalmLeaf", Color.Hex("#3F9B3A"));

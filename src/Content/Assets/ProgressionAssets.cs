@@ -11,9 +11,10 @@ public sealed class ProgressionAssets
     public static int IslandCount => Islands.IslandDefinitions.All.Count;
 
     /// <summary>
-    /// The player level carries over from island to island: each island's first ring needs the
-    /// level the last island ended at, and every further ring the next one, so the levels run
-    /// 0 to 2 on the first island, 2 to 5 on the second and 5 to 9 on the third.
+    /// The player levels of the first round. The level carries over from island to island: each
+    /// island's first ring needs the level the last island ended at, and every further ring the
+    /// next one, so the levels run 0 to 2 on the first island, 2 to 5 on the second and 5 to 9 on
+    /// the third; the rounds after it go on from there (9 to 11 on the first island again).
     /// </summary>
     public static int PlayerLevelCount => Islands.IslandDefinitions.All[^1].TopLevel + 1;
 
@@ -31,6 +32,8 @@ public sealed class ProgressionAssets
         {
             u.customName = "Level";
             u.maxLevel = PlayerLevelCount;
+            // The islands' rounds go on climbing: a later round's rings wait for levels past the first round's.
+            u.levelRunsPastMax = true;
         });
 
         // The experience "level" is the experience gathered towards the next player level; the
@@ -45,6 +48,9 @@ public sealed class ProgressionAssets
             a.Initialize(PlayerLevel);
             a.hasStaticValues = true;
             a.staticAttributeValues.AddRange(ExperiencePerLevel);
+            // Past the first round, each level needs its first-round ring's experience scaled to the round.
+            a.hasCalculatedValues = true;
+            a.calculatedAttributeValue = DataAsset.Create<Journey.RoundExperience>("ExperienceInRounds", c => c.firstRound = ExperiencePerLevel);
         });
         // A full bar raises the player level by one.
         Experience.OnReachMaxLevelWiredEvent.AddListener(PlayerLevel, static (level, _) => level.IncreaseLevel());

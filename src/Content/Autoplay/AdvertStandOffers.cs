@@ -9,7 +9,7 @@ namespace Gravemoth.Content.Autoplay;
 /// good load of bones, the doubler once the coins would fill its cap. Standing on a pad with its
 /// offer up, the autoplay takes it.
 /// </summary>
-public sealed class AdvertStandOffers(Currency coins, Currency bones) : IAutoplaySource
+public sealed class AdvertStandOffers(Currency coins, Currency bones, AdvertPatience patience) : IAutoplaySource
 {
     /// <summary>Bones worth a walk to the sell-all pad rather than the trader.</summary>
     public const int BonesWorthSellingAll = 20;
@@ -18,6 +18,7 @@ public sealed class AdvertStandOffers(Currency coins, Currency bones) : IAutopla
 
     public void Gather(World world, List<AutoplayOffer> offers)
     {
+        if (!patience.MayTry) return;
         zones.Clear();
         world.FindAll(zones);
         foreach (var zone in zones)

@@ -19,10 +19,10 @@ public sealed class Autoplay : IDisposable
 
     public AutoplayRecord Record { get; }
 
-    /// <summary>The errands the autoplay knows of, one source a kind.</summary>
-    public static List<IAutoplaySource> Sources(GameAssets assets) => [new TutorialOffers(assets.Tutorial, assets.Bank.Coins, assets.Bank.Bones, [assets.Upgrades.Damage, assets.Upgrades.Rate]),
-        new LandOffers(), new FacilityOffers(), new TraderOffers(assets.Bank.Bones, assets.Bank.Skulls), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
-        new JourneyOffers(), new HireOffers(), new TurretUpgradeOffers(), new AdvertStandOffers(assets.Bank.Coins, assets.Bank.Bones)];
+    /// <summary>The errands the autoplay knows of, one source a kind (the trader's after the journey's: it saves for its next level only while the boat is not open).</summary>
+    public static List<IAutoplaySource> Sources(GameAssets assets, AdvertPatience patience) => [new TutorialOffers(assets.Tutorial, assets.Bank.Coins, assets.Bank.Bones, [assets.Upgrades.Damage, assets.Upgrades.Rate]),
+        new LandOffers(), new FacilityOffers(), new ZombieOffers(), new UpgradeOffers(), new WorkSpotOffers(),
+        new JourneyOffers(patience), new TraderOffers(assets.Tutorial, assets.Bank.Bones, assets.Bank.Skulls), new HireOffers(patience), new TurretUpgradeOffers(), new AdvertStandOffers(assets.Bank.Coins, assets.Bank.Bones, patience)];
 
     public static Autoplay Install(World world)
     {
@@ -30,8 +30,9 @@ public sealed class Autoplay : IDisposable
         var stick = new AutoplayStick(world.InputSource);
         world.InputSource = stick;
         var record = new AutoplayRecord(world, assets.Bank.Coins, assets.Progression.PlayerLevel, assets.Progression.IslandLevel, assets.Tutorial.Tutorial);
-        var sources = Sources(assets);
-        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources);
+        var patience = new AdvertPatience();
+        var sources = Sources(assets, patience);
+        var pilot = new AutoplayPilot(stick, record, assets.Bank.Coins, assets.Bank.Bones, sources, patience);
         foreach (var source in sources)
             if (source is TurretUpgradeOffers upgrades) upgrades.Pilot = pilot;
         world.Systems.Add(pilot);

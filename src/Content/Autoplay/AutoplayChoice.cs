@@ -7,7 +7,8 @@ namespace Gravemoth.Content.Autoplay;
 /// and is paying into is finished first (a zombie walking up does not break it off), then a
 /// zombie close by is dealt with (it would follow anyway), then the tutorial's arrow while it
 /// points (or, while its goal waits for coins, only what earns them), then a paid boat (the
-/// journey goes on), then whatever pays (a stock to empty, an advert pad's bonus, bones to trade),
+/// journey goes on), then whatever pays (a stock to empty, an advert pad's bonus, bones to trade;
+/// with a rich purse the purchases below come first),
 /// then the cheapest facility the purse covers (it will earn), then the captain's price, paid in
 /// instalments, then the cheapest other purchase, then an advert's gift (a hire, a nuke), then a
 /// turret's upgrade; with nothing affordable it goes looking for zombies, the one income that
@@ -21,8 +22,14 @@ public static class AutoplayChoice
     /// <summary>Coins worth a walk to the boat to pay them in (all of its price when less is left).</summary>
     public const int BoatInstalment = 40;
 
-    /// <summary>Bones worth a walk to the trader.</summary>
-    public const int BonesWorthTrading = 5;
+    /// <summary>A purse this full buys what is on offer before it goes on earning more.</summary>
+    public const int RichPurse = 500;
+
+    /// <summary>Bones worth a walk to the trader while the coins already buy something: fewer, fuller trips.</summary>
+    public const int BonesWorthTrading = 12;
+
+    /// <summary>Bones worth the walk when the coins buy nothing on offer: the sale is what the next purchase waits for.</summary>
+    public const int BonesWorthTradingWhenShort = 5;
 
     /// <summary>Standing this near a purchase's zone, the survivor is paying into it.</summary>
     public const float PayingDistance = 0.8f;
@@ -39,11 +46,19 @@ public static class AutoplayChoice
         if (Has(offers, AutoplayTask.SaveUp)) return Earn(offers, player, bones);
         best = Nearest(offers, player, AutoplayTask.Sail);
         if (best >= 0) return best;
+        if (coins >= RichPurse)
+        {
+            // Coins are not what is short: the purchases on offer go before emptying stocks and selling bones.
+            best = CheapestAffordable(offers, player, coins, AutoplayTask.Build);
+            if (best < 0) best = Nearest(offers, player, AutoplayTask.PayBoat);
+            if (best < 0) best = CheapestAffordable(offers, player, coins, AutoplayTask.Buy);
+            if (best >= 0) return best;
+        }
         best = Nearest(offers, player, AutoplayTask.Collect);
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Bonus);
         if (best >= 0) return best;
-        if (bones >= BonesWorthTrading)
+        if (bones >= BonesWorthTrading || (bones >= BonesWorthTradingWhenShort && !AnyAffordable(offers, coins)))
         {
             best = Nearest(offers, player, AutoplayTask.Trade);
             if (best >= 0) return best;
@@ -85,6 +100,13 @@ public static class AutoplayChoice
             if (best >= 0) return best;
         }
         return Nearest(offers, player, AutoplayTask.Fight);
+    }
+
+    private static bool AnyAffordable(ReadOnlySpan<AutoplayOffer> offers, int coins)
+    {
+        foreach (var offer in offers)
+            if (offer.Task is AutoplayTask.Build or AutoplayTask.Buy && offer.Price > 0 && offer.Price <= coins) return true;
+        return false;
     }
 
     private static bool Has(ReadOnlySpan<AutoplayOffer> offers, AutoplayTask task)

@@ -33,8 +33,10 @@ public sealed class AutoplayPilot : IWorldSystem
 
     private readonly AutoplayRecord record;
 
-    public AutoplayPilot(AutoplayStick stick, AutoplayRecord record, Currency coins, Currency bones, List<IAutoplaySource> sources)
+    public AutoplayPilot(AutoplayStick stick, AutoplayRecord record, Currency coins, Currency bones, List<IAutoplaySource> sources, AdvertPatience? patience = null)
     {
+        Patience = patience ?? new AdvertPatience();
+        PowerUps = new AutoplayPowerUps(Patience);
         this.stick = stick;
         this.record = record;
         this.coins = coins;
@@ -49,11 +51,15 @@ public sealed class AutoplayPilot : IWorldSystem
 
     public AutoplayAdverts Adverts { get; } = new();
 
-    public AutoplayPowerUps PowerUps { get; } = new();
+    public AutoplayPowerUps PowerUps { get; }
+
+    /// <summary>The wait after a failed advert, shared by everything the autoplay asks adverts of.</summary>
+    public AdvertPatience Patience { get; }
 
     public void LateFrame(World world)
     {
         record.Tick();
+        Patience.Watch(world);
         if (Adverts.Handle(world))
         {
             stick.Direction = Vector2.Zero;

@@ -10,7 +10,7 @@ namespace Gravemoth.Content.Autoplay;
 /// presses the offer (the advert card then plays, and <see cref="AutoplayAdverts"/> watches it
 /// through), except the one made again as a power-up ends; it marks the first power-up that plays.
 /// </summary>
-public sealed class AutoplayPowerUps
+public sealed class AutoplayPowerUps(AdvertPatience patience)
 {
     /// <summary>Zombies nearer than this make a power-up worth its advert.</summary>
     public const float ZombiesNear = 6f;
@@ -31,7 +31,7 @@ public sealed class AutoplayPowerUps
         if (user is null || offer?.button is not { } button) return;
         if (user.InPowerUpPlaying) record.Mark("first power-up");
         // The same one again as it ends is let go, so the next offer brings another kind.
-        if (!user.OfferingPowerUp || user.IsRepeatOffer || !button.SceneObject.ActiveInHierarchy || !ZombieNear(world, player)) return;
+        if (!user.OfferingPowerUp || user.IsRepeatOffer || !patience.MayTry || !button.SceneObject.ActiveInHierarchy || !ZombieNear(world, player)) return;
         button.Press();
         Accepted++;
     }

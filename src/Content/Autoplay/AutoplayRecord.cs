@@ -38,6 +38,9 @@ public sealed class AutoplayRecord : IDisposable
         Log.MessageLogged += OnLogged;
         CaptainCurrency.OnAnyBoughtBoat += OnBoatPaid;
         LandOwnedAtStart = CountOwnedLand(world);
+        islandAtStart = islandLevel?.Level ?? 0;
+        arrivedAt = world.Time.GameTime;
+        world.Scenes.SceneLoaded += OnSceneLoaded;
         analytics = Gravemoth.Platform.Analytics.Of(world);
         // Moments are timed on the game clock of this run; the record counts play over every run.
         playAtStart = analytics.PlaySeconds - world.Time.GameTime;
@@ -46,6 +49,13 @@ public sealed class AutoplayRecord : IDisposable
 
     /// <summary>Cells of land owned when the autoplay took over: the island's progress it started from.</summary>
     public int LandOwnedAtStart { get; }
+
+    /// <summary>Cells of land the island being played had when the run came to it (or began on it): what the summary counts from.</summary>
+    public int LandOwnedOnArrival => IslandLevelNow == islandAtStart ? LandOwnedAtStart : landOnArrival;
+
+    private readonly int islandAtStart;
+    private int landOnArrival;
+    private bool countOnArrival;
 
     /// <summary>Cells of land owned now, counted over the scene's grids.</summary>
     public static int CountOwnedLand(World world)
@@ -56,9 +66,28 @@ public sealed class AutoplayRecord : IDisposable
         return owned;
     }
 
-    /// <summary>The moments the pacing table lists, in the order it lists them.</summary>
-    /// <summary>The moments the pacing table lists, in the order it lists them: those of <see cref="PacingMoments"/> from the record, the tutorial's end and the first power-up marked as they come.</summary>
-    public static readonly string[] Moments = ["first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up", "boat to island 2", "island 1 owned", "boat to island 3", "island 2 owned", "boat on from island 3", "island 3 owned"];
+    /// <summary>
+    /// The moments the pacing table lists, in the order it lists them: those of <see cref="PacingMoments"/>
+    /// from the record, the tutorial's end and the first power-up marked as they come, the islands
+    /// owned and left through the first two rounds, and how long each of those islands was played.
+    /// </summary>
+    public static readonly string[] Moments =
+    [
+        "first land", "first kill", "first trade", "first turret", "first level-up", "tutorial done", "first power-up",
+        "boat to island 2", "island 1 owned", "boat to island 3", "island 2 owned", "boat on from island 3", "island 3 owned",
+        "boat to island 2, round 2", "island 1, round 2 owned", "boat to island 3, round 2", "island 2, round 2 owned",
+        "boat on from island 3, round 2", "island 3, round 2 owned",
+        StayPrefix + "island 1", StayPrefix + "island 2", StayPrefix + "island 3",
+        StayPrefix + "island 1, round 2", StayPrefix + "island 2, round 2", StayPrefix + "island 3, round 2",
+    ];
+
+    /// <summary>Rows of game seconds from the run's coming to an island (or its start there) to the boat leaving it.</summary>
+    public const string StayPrefix = "time on ";
+
+    /// <summary>The moment the boat leaving the island at <paramref name="islandLevel"/> makes: "boat to island 2", "boat on from island 3, round 2".</summary>
+    public static string BoatMoment(int islandLevel) => Journey.IslandRounds.IsLastOfRound(islandLevel)
+        ? "boat on from " + Journey.IslandRounds.NameAt(islandLevel)
+        : "boat to " + Journey.IslandRounds.NameAt(islandLevel + 1);
 
     /// <summary>The pacing table's last row: the longest stretch of game time with nothing bought.</summary>
     public const string LongestWaitRow = "longest wait between purchases";
@@ -70,7 +99,12 @@ public sealed class AutoplayRecord : IDisposable
     public float LongestWait => MathF.Max(longestWait, world.Time.GameTime - lastPurchase);
 
     /// <summary>The island being played, counted from 1 through the rounds (4 is the first island again).</summary>
-    public int IslandReached => (islandLevel?.Level ?? 0) + 1;
+    public int IslandReached => IslandLevelNow + 1;
+
+    /// <summary>The island being played as the player reads it: "island 2", "island 1, round 2".</summary>
+    public string IslandName => Journey.IslandRounds.NameAt(IslandLevelNow);
+
+    private int IslandLevelNow => islandLevel?.Level ?? 0;
 
     public int CoinsEarned { get; private set; }
     public int CoinsSpent { get; private set; }
@@ -97,7 +131,7 @@ public sealed class AutoplayRecord : IDisposable
     private void CountFacility() => FacilitiesBought++;
 
     public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
-        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: island {IslandReached} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedAtStart} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; coins at the end {coins.CurrentValue}; errors logged {ErrorsLogged}");
+        $"Autoplay: {world.Time.GameTime:F1} s, {frames} frames: {IslandName} reached; coins earned {CoinsEarned}, spent {CoinsSpent}; land bought {LandBought} (owned {LandOwnedOnArrival} -> {CountOwnedLand(world)}), facilities {FacilitiesBought}; player level {playerLevel.Level}; zombies killed {ZombiesKilled}, trades {Trades}; coins at the end {coins.CurrentValue}; errors logged {ErrorsLogged}");
 
     /// <summary>Game time after which memory is first measured: start-up's caches and pools are full by then.</summary>
     public const float WarmUpSeconds = 60f;
@@ -108,6 +142,11 @@ public sealed class AutoplayRecord : IDisposable
     public void Tick()
     {
         if (memoryAfterWarmUp is null && world.Time.GameTime >= WarmUpSeconds) memoryAfterWarmUp = Memory();
+        if (countOnArrival)
+        {
+            countOnArrival = false;
+            landOnArrival = CountOwnedLand(world);
+        }
         if (world.Time.GameTime >= nextOwnedCheck) CheckIslandOwned();
     }
 
@@ -118,9 +157,8 @@ public sealed class AutoplayRecord : IDisposable
     private void CheckIslandOwned()
     {
         nextOwnedCheck = world.Time.GameTime + 1f;
-        if (IslandReached > 3) return;
         if (!grid.IsAlive()) grid = world.FindFirst<GridBehaviour>();
-        if (grid is not null && grid.ActiveCellCount >= grid.Cells.Length) Mark("island " + IslandReached + " owned");
+        if (grid is not null && grid.ActiveCellCount >= grid.Cells.Length) Mark(IslandName + " owned");
     }
 
     private void Purchased()
@@ -158,6 +196,7 @@ public sealed class AutoplayRecord : IDisposable
     public void Dispose()
     {
         coins.OnUpdateCurrency -= OnCoins;
+        world.Scenes.SceneLoaded -= OnSceneLoaded;
         playerLevel.OnUpdateLevel -= OnPlayerLevel;
         if (islandLevel is not null) islandLevel.OnUpdateLevel -= OnIslandLevel;
         analytics.Recorded -= OnRecorded;
@@ -187,9 +226,19 @@ public sealed class AutoplayRecord : IDisposable
 
     private void OnIslandLevel(int oldLevel, int newLevel)
     {
-        Log.Info($"Autoplay: the boat leaves for island {newLevel + 1} at {world.Time.GameTime:F0} s");
-        if (newLevel > oldLevel && newLevel == 3) Mark("boat on from island 3");
+        var now = world.Time.GameTime;
+        Log.Info($"Autoplay: the boat leaves for {Journey.IslandRounds.NameAt(newLevel)} at {now:F0} s with {coins.CurrentValue} coins");
+        if (newLevel != oldLevel + 1) return;
+        Mark(BoatMoment(oldLevel));
+        firsts.TryAdd(StayPrefix + Journey.IslandRounds.NameAt(oldLevel), now - arrivedAt);
+        arrivedAt = now;
     }
+
+    // Game time the run came to the island being played; 0 for the one it began on.
+    private float arrivedAt;
+
+    // The next island's cells are counted on the first frame it plays, once the saved land is laid out.
+    private void OnSceneLoaded(Scene scene) => countOnArrival = true;
 
     /// <summary>Land, facilities and the pacing's moments come from the analytics record, the one source of both.</summary>
     private void OnRecorded(Gravemoth.Platform.AnalyticsRecord record)

@@ -1,20 +1,20 @@
 using Engine;
-using Gravemoth.Platform;
 
 namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
 /// Work spots waiting for a survivor (none hired yet, or the hired one asleep): their card hires or
-/// wakes one through an advert when one is to be had, and for coins when not.
+/// wakes one through an advert when one is to be had, and for coins when not (or while a failed advert is waited out).
 /// </summary>
-public sealed class HireOffers : IAutoplaySource
+public sealed class HireOffers(AdvertPatience patience) : IAutoplaySource
 {
     private readonly List<SleepIdleSpot> spots = new();
     private readonly List<IdleSpotUI> cards = new();
 
     public void Gather(World world, List<AutoplayOffer> offers)
     {
-        var adverts = LocalAdNetwork.Of(world).IsRewardedVideoAvailable;
+        // While a failed advert is waited out, coins do the hiring.
+        var adverts = patience.RewardedReady(world);
         cards.Clear();
         world.FindAll(cards);
         foreach (var card in cards)

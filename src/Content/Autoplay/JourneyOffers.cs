@@ -10,7 +10,7 @@ namespace Gravemoth.Content.Autoplay;
 /// for: the boat is what the island is played for, so the autoplay pays into them before the
 /// rest of the land.
 /// </summary>
-public sealed class JourneyOffers : IAutoplaySource
+public sealed class JourneyOffers(AdvertPatience patience) : IAutoplaySource
 {
     private readonly List<CaptainCurrency> boats = new();
     private readonly List<CaptainScreenUI> captains = new();
@@ -27,7 +27,8 @@ public sealed class JourneyOffers : IAutoplaySource
         foreach (var motorcycle in motorcycles)
             if (motorcycle.Enabled && motorcycle.CurrentPrice > 0)
                 offers.Add(new AutoplayOffer(AutoplayTask.Buy, motorcycle.Transform.Position, motorcycle.CurrentPrice));
-        Nukes(world, offers);
+        // The silo launches through an advert: left alone while a failed one is waited out.
+        if (patience.MayTry) Nukes(world, offers);
     }
 
     /// <summary>The win screen after the last island's boat: its button plays on, into the next round.</summary>

@@ -22,6 +22,11 @@ public static class PacingMoments
         ("first level-up", "Level up: "),
         ("boat to island 2", "UnlockIsland:ID 2"),
         ("boat to island 3", "UnlockIsland:ID 3"),
+        // The island level counts on through the rounds: 4 is the first island again, in round 2.
+        ("boat on from island 3", "UnlockIsland:ID 4"),
+        ("boat to island 2, round 2", "UnlockIsland:ID 5"),
+        ("boat to island 3, round 2", "UnlockIsland:ID 6"),
+        ("boat on from island 3, round 2", "UnlockIsland:ID 7"),
     ];
 
     /// <summary>The moment <paramref name="name"/> marks, as an index of <see cref="Table"/>, or -1.</summary>

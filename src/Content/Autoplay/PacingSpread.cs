@@ -9,13 +9,15 @@ public static class PacingSpread
     public static string Table(IReadOnlyList<double?[]> runs)
     {
         var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"Pacing over {runs.Count} runs (game-clock seconds): median, fastest-slowest, runs that reached it"));
+        var width = 0;
+        foreach (var (moment, _) in PacingMoments.Table) width = Math.Max(width, moment.Length + 2);
         for (var m = 0; m < PacingMoments.Table.Length; m++)
         {
             var times = new List<double>();
             foreach (var run in runs)
                 if (run[m] is { } t) times.Add(t);
             times.Sort();
-            text.Append(CultureInfo.InvariantCulture, $"\n  {PacingMoments.Table[m].Moment,-18}");
+            text.Append("\n  ").Append(PacingMoments.Table[m].Moment.PadRight(width));
             if (times.Count == 0) text.Append(CultureInfo.InvariantCulture, $"not reached (0/{runs.Count})");
             else text.Append(CultureInfo.InvariantCulture, $"{Median(times),7:F1}  {times[0],7:F1}-{times[^1]:F1}  ({times.Count}/{runs.Count})");
         }

@@ -3,9 +3,11 @@ using Engine;
 namespace Gravemoth.Content.Autoplay;
 
 /// <summary>
-/// A built turret's upgrades the coins can pay for, offered at its zone once nothing else wants the
-/// coins; with its card open there, and the upgrade the errand it came for, the autoplay taps the
-/// cheaper buy button as a player would (walking through a turret to somewhere else buys nothing).
+/// A built turret's upgrades the coins can pay for, offered at its zone: a fire-rate level like a
+/// facility, since each one raises what the turret's kills pay, a stock level once nothing else
+/// wants the coins. With its card open there, and the upgrade the errand it came for, the autoplay
+/// taps the cheaper buy button as a player would (walking through a turret to somewhere else buys
+/// nothing).
 /// </summary>
 public sealed class TurretUpgradeOffers : IAutoplaySource
 {
@@ -20,17 +22,10 @@ public sealed class TurretUpgradeOffers : IAutoplaySource
         world.FindAll(cards);
         foreach (var card in cards)
         {
-            var cheapest = int.MaxValue;
-            UpgradePanelUI? best = null;
-            foreach (var panel in (ReadOnlySpan<UpgradePanelUI?>)[card.stockPanel, card.speedPanel])
-            {
-                var data = panel?.upgradeUIData;
-                if (data is null || data.IsReachedLimit || data.currency is null) continue;
-                if (data.CostToNext > data.currency.CurrentValue || data.CostToNext >= cheapest) continue;
-                cheapest = data.CostToNext;
-                best = panel;
-            }
+            // The fire rate earns, so it goes first whenever the coins cover it.
+            var best = Affordable(card.speedPanel) ? card.speedPanel : Affordable(card.stockPanel) ? card.stockPanel : null;
             if (best is null) continue;
+            var cheapest = best.upgradeUIData!.CostToNext;
             var at = card.Transform.Parent!.Position;
             if (card.IsShowing && CameFor(at) && best.buyButton is { IsInteractable: true } buy)
             {
@@ -38,10 +33,13 @@ public sealed class TurretUpgradeOffers : IAutoplaySource
                 return;
             }
             // The card stands over the turret; its zone is the turret's own cell.
-            offers.Add(new AutoplayOffer(AutoplayTask.Upgrade, at, cheapest));
+            offers.Add(new AutoplayOffer(ReferenceEquals(best, card.speedPanel) ? AutoplayTask.Build : AutoplayTask.Upgrade, at, cheapest));
         }
     }
 
+    private static bool Affordable(UpgradePanelUI? panel) =>
+        panel?.upgradeUIData is { IsReachedLimit: false, currency: { } coins } data && data.CostToNext <= coins.CurrentValue;
+
     private bool CameFor(System.Numerics.Vector3 at) =>
-        Pilot?.Target is not { } target || (target.Task == AutoplayTask.Upgrade && System.Numerics.Vector3.DistanceSquared(target.Position, at) < 0.25f);
+        Pilot?.Target is not { } target || (target.Task is AutoplayTask.Upgrade or AutoplayTask.Build && System.Numerics.Vector3.DistanceSquared(target.Position, at) < 0.25f);
 }

@@ -62,7 +62,7 @@ public static class RescuedSurvivors
         root.AddComponent<RandomnessSpeedModifier>(m => m.crowdSettings = crowd);
         var model = root.AddChild("Model");
         model.Transform.LocalScale = new Vector3(0.85f);
-        SurvivorModel.Build(model);
+        SurvivorModel.Build(model, Materials.RescuedShirt, Materials.RescuedCap);
         root.AddComponent<Mover>(m =>
         {
             m.transformToRotate = model.Transform;

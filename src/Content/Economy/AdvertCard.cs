@@ -24,6 +24,9 @@ public sealed class AdvertCard : Component
     /// <summary>Unscaled seconds the failure message stays up.</summary>
     public const float MessageSeconds = 3f;
 
+    /// <summary>Unscaled seconds after a logged failure in which further failures are only counted, so a player pressing on gives one line, not one a press.</summary>
+    public const float QuietLogSeconds = 60f;
+
     public SceneObject? panel;
 
     public Text? placementText;
@@ -51,6 +54,8 @@ public sealed class AdvertCard : Component
     private bool shownEnded;
     private float messageUntil = -1f;
     private int cardsShown;
+    private float logQuietUntil = -1f;
+    private int failuresUnlogged;
     private Action<AdNotice>? onNotice;
 
     public LocalAdShowing? Showing => shown;
@@ -120,7 +125,16 @@ public sealed class AdvertCard : Component
     private void OnNotice(AdNotice notice)
     {
         if (notice.Progress != AdProgress.Failed) return;
-        Log.Warning($"Advert {notice.Placement} failed: {notice.Reason}");
+        var now = Time.UnscaledTime;
+        if (logQuietUntil < 0f || now >= logQuietUntil)
+        {
+            Log.Warning(failuresUnlogged == 0
+                ? $"Advert {notice.Placement} failed: {notice.Reason}"
+                : $"Advert {notice.Placement} failed: {notice.Reason} ({failuresUnlogged} more adverts failed since the last report)");
+            failuresUnlogged = 0;
+            logQuietUntil = now + QuietLogSeconds;
+        }
+        else failuresUnlogged++;
         messageUntil = Time.UnscaledTime + MessageSeconds;
         if (message.IsAlive()) message.SetActive(true);
     }

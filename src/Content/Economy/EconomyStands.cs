@@ -11,14 +11,15 @@ namespace Gravemoth.Content.Economy;
 
 /// <summary>
 /// The trader's corner of an island: the trader stand that turns bones into coins, and beside it
-/// the two advert stands, one selling every bone at twice the rate, one doubling the coins.
+/// the two advert stands, one selling every bone at half as much again as the rate, one doubling the coins.
 /// </summary>
 public static class EconomyStands
 {
     public const string TraderName = "Trader";
     public const string SellAllName = "Sell All";
+    public const string LevelCardName = "Trader Card";
     public const string MultiplierName = "Coin Doubler";
-    public const string SellAllOffer = "Watch an advert: sell every bone at double the rate";
+    public const string SellAllOffer = "Watch an advert: sell every bone at 1.5x the rate";
     public const string MultiplierOffer = "Watch an advert: double your coins";
 
     /// <summary>The stands' screen buttons go here, under the pause menu.</summary>
@@ -29,9 +30,10 @@ public static class EconomyStands
     public static void Add(Facilities.IslandSite site, FacilityPlace place)
     {
         var at = site.Island.CentreOf(place.X, place.Z);
-        var stand = BuildTrader(site.Assets, at);
-        if (site.Island.DropsSkulls) BuildSkullCounter(site.Assets, stand);
-        BuildSellAll(site.Assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), site.Prompts);
+        var levels = site.Assets.Upgrades.Trader(site.Island.Scope.Name, site.Island.Rings[^1].SidePrice);
+        var stand = BuildTrader(site.Assets, at, levels);
+        if (site.Island.DropsSkulls) BuildSkullCounter(site.Assets, stand, levels);
+        BuildSellAll(site.Assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), site.Prompts, levels);
         BuildMultiplier(site.Assets, at + new Vector3(0f, 0f, 2f * IslandDefinition.CellSize), site.Prompts);
     }
 
@@ -43,6 +45,12 @@ public static class EconomyStands
 
     public const string SkullCounterName = "Skull Counter";
 
+    /// <summary>
+    /// The sell-all pays half as much again as the trader's rate at the level it has reached:
+    /// clearly worth the advert, while a player without adverts is not left far behind.
+    /// </summary>
+    public const float SellAllBonus = 1.5f;
+
     private const float SkullSignShift = 2.1f;
 
     /// <summary>
@@ -50,7 +58,7 @@ public static class EconomyStands
     /// ground, so standing at the trader sells both. Its sign and its "+n" stand a sign's width to
     /// the side of the bones', so the two rates read apart.
     /// </summary>
-    private static void BuildSkullCounter(GameAssets assets, SceneObject stand)
+    private static void BuildSkullCounter(GameAssets assets, SceneObject stand, Workshop.TraderUpgrades levels)
     {
         var counter = stand.AddChild(SkullCounterName);
         counter.Transform.LocalPosition = new Vector3(SkullSignShift, 0f, 0f);
@@ -73,11 +81,12 @@ public static class EconomyStands
             l.traderSellAttribute = assets.Economy.SkullSell;
             l.traderBuyAttribute = assets.Economy.SkullBuy;
         });
+        counter.AddComponent<BoughtTraderLevel>(b => b.bought = levels.Levels);
         TraderSign.Build(counter, trader);
         counter.AddComponent<TradePunch>(p => p.trader = trader);
     }
 
-    private static SceneObject BuildTrader(GameAssets assets, Vector3 at)
+    private static SceneObject BuildTrader(GameAssets assets, Vector3 at, Workshop.TraderUpgrades levels)
     {
         var stand = new SceneObject(TraderName);
         stand.Transform.Position = at;
@@ -103,12 +112,35 @@ public static class EconomyStands
             l.traderSellAttribute = assets.Economy.TraderSell;
             l.traderBuyAttribute = assets.Economy.TraderBuy;
         });
+        stand.AddComponent<BoughtTraderLevel>(b => b.bought = levels.Levels);
         TraderSign.Build(stand, trader);
         stand.AddComponent<TradePunch>(p => p.trader = trader);
+        BuildLevelCard(stand, levels);
         return stand;
     }
 
-    private static void BuildSellAll(GameAssets assets, Vector3 at, Transform prompts)
+    /// <summary>
+    /// The trader's card opens while the player stands at the counter: it sells the next level,
+    /// a better rate for every bone and skull sold here from then on.
+    /// </summary>
+    private static void BuildLevelCard(SceneObject stand, Workshop.TraderUpgrades levels)
+    {
+        var channel = DataAsset.Create<ScreenUIData>("Trader level panel");
+        var zone = stand.AddChild("Level Zone");
+        Zone(zone);
+        zone.AddComponent<TriggerScreenUI>(t => t.screenUIData = channel);
+        var (card, panels) = Workshop.UpgradeCard.Build(stand, LevelCardName, LevelCardOffset, new Workshop.UpgradeCard.Section(levels.Panel, null));
+        card.AddComponent<TraderLevelUI>(p =>
+        {
+            p.screenUIData = channel;
+            p.panel = panels[0];
+            p.DelayHide = 0.15f;
+        });
+    }
+
+    private static readonly Vector3 LevelCardOffset = new(-1.9f, 2.6f, 1.1f);
+
+    private static void BuildSellAll(GameAssets assets, Vector3 at, Transform prompts, Workshop.TraderUpgrades levels)
     {
         var stand = new SceneObject(SellAllName);
         stand.Transform.Position = at;
@@ -119,14 +151,14 @@ public static class EconomyStands
         {
             t.currencyForGain = assets.Bank.Coins;
             t.currenciesForSpent = [assets.Bank.Bones, assets.Bank.Skulls];
-            // The trader's own rates at the level it trades at, doubled: the advert is worth watching.
+            // The trader's own rates at the level it trades at, and half as much again.
             t.spentValue = [assets.Economy.TraderSell, assets.Economy.SkullSell];
             t.gainValue = [assets.Economy.TraderBuy, assets.Economy.SkullBuy];
-            t.rateLevel = EconomyAssets.TraderLevel;
             t.rewardVideoAd = assets.Adverts.SellAllBones;
-            t.multiplier = 2f;
+            t.multiplier = SellAllBonus;
             t.zone = zone.SceneObject;
         });
+        stand.AddComponent<BoughtTraderLevel>(b => b.bought = levels.Levels);
     }
 
     private static void BuildMultiplier(GameAssets assets, Vector3 at, Transform prompts)

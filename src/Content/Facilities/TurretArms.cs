@@ -18,7 +18,7 @@ public static class TurretArms
     /// <summary>Reach of a turret: two and a half cells round it.</summary>
     public const float Range = IslandDefinition.CellSize * 2.5f;
 
-    /// <summary>A turret's stock takes all of a victim's drop: a walker pays one bone, and half of one would be none.</summary>
+    /// <summary>A turret's stock takes all of a victim's drop at the first fire-rate level: a walker pays one bone, and half of one would be none.</summary>
     public const float KillShare = 100f;
 
     /// <summary>
@@ -65,7 +65,7 @@ public static class TurretArms
             g.costAttribute = tuning.RateCost;
         });
 
-        return stock.SceneObject.AddComponent<TurretStock>(t =>
+        var turret = stock.SceneObject.AddComponent<TurretStock>(t =>
         {
             t.stockUpgrade = tuning.Stock;
             t.stockAttribute = tuning.StockSize;
@@ -75,6 +75,13 @@ public static class TurretArms
             t.percentDropFromZombie = KillShare;
             t.gun = gun;
         });
+        stock.SceneObject.AddComponent<TurretPay>(p =>
+        {
+            p.turret = turret;
+            p.rate = tuning.Rate;
+            p.bonesPerKill = tuning.BonesPerKill;
+        });
+        return turret;
     }
 
     /// <summary>Ties the turret's construction in once it exists: the gun and stock name it in their upgrade events.</summary>

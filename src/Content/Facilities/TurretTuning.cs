@@ -19,6 +19,7 @@ public sealed class TurretTuning
         Rate = upgrades.Rate;
         Shots = upgrades.ShotsPerMinute;
         RateCost = upgrades.RateCost;
+        BonesPerKill = upgrades.BonesPerKill;
         Interval = DataAsset.Create<FloatAttribute>("TurretInterval " + key, a =>
         {
             a.Initialize(Rate);
@@ -42,6 +43,9 @@ public sealed class TurretTuning
     public IntAttribute Shots { get; }
 
     public IntAttribute RateCost { get; }
+
+    /// <summary>Times a victim's drop a kill puts in the crate, per fire-rate level.</summary>
+    public IntAttribute BonesPerKill { get; }
 
     /// <summary>Seconds between shots per fire-rate level.</summary>
     public FloatAttribute Interval { get; }

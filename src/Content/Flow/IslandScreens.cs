@@ -59,6 +59,8 @@ public static class IslandScreens
     private static TapToPlay BuildTapToPlay(Transform canvas)
     {
         var root = IslandPauseMenu.Stretched("Tap To Play", canvas);
+        // Under the pause menu: opened before the first tap, the menu dims the banner with the rest.
+        if (canvas.Find(IslandPauseMenu.Name) is { } pause) root.Transform.SetSiblingIndex(pause.GetSiblingIndex());
         var banner = RectTransform.Create("Banner", root.Transform, r =>
         {
             r.AnchorMin = new Vector2(0.5f, 1f);

@@ -18,7 +18,7 @@ public static class SkipTutorialMenu
     public static SkipTutorialControl Build(Transform card, float y)
     {
         var tutorial = GameAssets.Current.Tutorial.Tutorial;
-        var skip = IslandPauseMenu.MenuButton(card, SkipLabel, new Vector2(0f, y), new Vector2(400f, 36f), Palette.Panel, Color.White, 24f);
+        var skip = IslandPauseMenu.MenuButton(card, SkipLabel, new Vector2(0f, y), new Vector2(400f, 44f), Palette.Panel, Color.White, 26f);
         // Before the reset question, which covers the whole card while it asks.
         if (card.Find(IslandSettingsMenu.QuestionName) is { } question) skip.Transform.SetSiblingIndex(question.GetSiblingIndex());
 

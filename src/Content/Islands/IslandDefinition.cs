@@ -26,7 +26,8 @@ public sealed class IslandDefinition
         IslandPalette palette,
         string? facilityMark = null,
         string? spotMark = null,
-        bool hasTutorial = false)
+        bool hasTutorial = false,
+        string? facilityName = null)
     {
         if (size < 1 || size % 2 == 0) throw new ArgumentException($"An island grid needs an odd size, not {size}.", nameof(size));
         if (ownedRadius < 0 || ownedRadius + rings.Count != size / 2)
@@ -44,7 +45,7 @@ public sealed class IslandDefinition
         HasTutorial = hasTutorial;
         var firstCell = Origin + CellSize * 0.5f;
         Scope = new SaveScope(sceneName, saveId, new Vector2(firstCell, firstCell), CellSize,
-            facilityMark ?? sceneName + " ", spotMark ?? sceneName);
+            facilityMark ?? sceneName + " ", spotMark ?? sceneName, facilityName);
     }
 
     public string SceneName { get; }

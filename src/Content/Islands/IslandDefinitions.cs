@@ -32,7 +32,7 @@ public static class IslandDefinitions
         [
             new(SidePrice: 5, CornerPrice: 10, PlayerLevel: 0, Experience: 60),
             new(SidePrice: 20, CornerPrice: 35, PlayerLevel: 1, Experience: 300),
-            new(SidePrice: 50, CornerPrice: 50, PlayerLevel: 2),
+            new(SidePrice: 40, CornerPrice: 40, PlayerLevel: 2),
         ],
         facilities:
         [

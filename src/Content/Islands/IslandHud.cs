@@ -30,11 +30,12 @@ public static class IslandHud
         });
         // The stick first, so the currency entries draw over it and stay clear of touches.
         IslandJoystick.Build(root.Transform);
+        // Under the rest of the HUD: a trade's "+n" never covers a counter or a panel.
+        var punch = TradePunchView.Build(root.Transform);
         BuildCurrencies(root.Transform, assets);
         IslandExperienceBar.Build(root.Transform, assets);
         LevelPanels.Build(root.Transform, assets);
         PowerUps.PowerUpHud.Build(root.Transform, assets);
-        TradePunchView.Build(root.Transform);
         var prompts = RectTransform.Create(Economy.EconomyStands.PromptsName, root.Transform, r => r.FillParent());
         // The stick's hint at the foot of the screen makes way for a stand's offer there.
         foreach (var hint in root.GetComponentsInChildren<Presentation.JoystickHint>(includeInactive: true)) hint.prompts = prompts.Transform;
@@ -43,6 +44,8 @@ public static class IslandHud
         {
             l.hudAreas = HudAreas(root.Transform);
             l.offers = prompts.Transform;
+            l.popups = RectTransform.Of(punch.holder!.SceneObject) is { } holder ? [holder] : [];
+            l.fixedPopups = GainTexts(root.Transform);
         });
         IslandPauseMenu.Build(root.Transform);
         // Last: the advert card covers even the pause menu.
@@ -68,6 +71,15 @@ public static class IslandHud
         CurrencyEntry.Build(column.Transform, BonesEntry, assets.Bank.Bones);
         CurrencyEntry.Build(column.Transform, SkullsEntry, assets.Bank.Skulls);
         ResourcePopView.Build(column.Transform);
+    }
+
+    /// <summary>The counters' "+n" texts.</summary>
+    private static RectTransform[] GainTexts(Transform hud)
+    {
+        var gains = new List<RectTransform>();
+        foreach (var gain in hud.SceneObject.GetComponentsInChildren<AdditionalEffectText>(includeInactive: true))
+            if (gain.text is { } text && RectTransform.Of(text.SceneObject) is { } rect) gains.Add(rect);
+        return [.. gains];
     }
 
     private static RectTransform[] HudAreas(Transform hud)

@@ -54,8 +54,8 @@ public static class IslandPauseMenu
         // Opened by a gamepad's Start, the menu's buttons answer its A (and Enter) too.
         panel.SceneObject.AddComponent<FocusGroup>(g => g.items = [resume, quit]);
         IslandSettingsMenu.Build(card.Transform);
-        // A slim row at the foot of the card, under the reset.
-        Guide.SkipTutorialMenu.Build(card.Transform, -279f);
+        // A slimmer row at the foot of the card, under the reset, with the card's margin below it.
+        Guide.SkipTutorialMenu.Build(card.Transform, -266f);
 
         panel.SceneObject.SetActive(false);
         return menu;

@@ -29,7 +29,7 @@ public static class IslandSettingsMenu
         var effects = VolumeRow(rows.Transform, EffectsLabel, -16f, out var effectsDown, out var effectsUp);
         var sound = IslandPauseMenu.MenuButton(rows.Transform, SettingsPanel.SoundOn, new Vector2(0f, -78f), SwitchSize, Palette.Panel, Color.White, 28f);
         var fullscreen = IslandPauseMenu.MenuButton(rows.Transform, SettingsPanel.FullscreenOff, new Vector2(0f, -140f), SwitchSize, Palette.Panel, Color.White, 28f);
-        var reset = IslandPauseMenu.MenuButton(rows.Transform, ResetLabel, new Vector2(0f, -228f), SwitchSize, Color.Hex("#A83A32"), Color.White, 28f);
+        var reset = IslandPauseMenu.MenuButton(rows.Transform, ResetLabel, new Vector2(0f, -210f), SwitchSize, Color.Hex("#A83A32"), Color.White, 28f);
 
         var confirmation = IslandPauseMenu.Stretched(QuestionName, card);
         confirmation.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);

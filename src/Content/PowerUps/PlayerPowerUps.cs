@@ -90,6 +90,7 @@ public static class PlayerPowerUps
             u.powerUpBehaviours = [fever, grenades, cleaver];
             u.powerUpAd = powerUps.Placement;
             u.buyer = root.GetComponent<Buyer>();
+            u.tutorial = assets.Tutorial.Tutorial;
         });
         root.AddComponent<PowerUpCamera>(c => c.powerUpCamera = StartUpCamera(root));
         root.AddComponent<PowerUpAnimations>(a =>

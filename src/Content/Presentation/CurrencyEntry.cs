@@ -54,7 +54,9 @@ public static class CurrencyEntry
             t.RaycastTarget = false;
         });
 
-        var plus = RectTransform.Create("Gain", entry.Transform, r =>
+        // The "+n" stands beside the pill; its animation moves and scales a child, since a moving
+        // clip sets the local position outright and would pull the text onto the balance's digits.
+        var gainSpot = RectTransform.Create("Gain", entry.Transform, r =>
         {
             r.AnchorMin = new Vector2(1f, 0.5f);
             r.AnchorMax = new Vector2(1f, 0.5f);
@@ -62,8 +64,14 @@ public static class CurrencyEntry
             r.AnchoredPosition = new Vector2(10f, 0f);
             r.SizeDelta = new Vector2(140f, 56f);
         });
+        // Pivot at the left: growing in its pop, the text reaches away from the pill, not onto it.
+        var plus = RectTransform.Create(HudAnimations.GainTextName, gainSpot.Transform, r =>
+        {
+            r.FillParent();
+            r.Pivot = new Vector2(0f, 0.5f);
+        });
         plus.Transform.LocalScale = Vector3.Zero;
-        plus.SceneObject.AddComponent<Text>(t =>
+        var plusText = plus.SceneObject.AddComponent<Text>(t =>
         {
             t.FontSize = 36f;
             t.Bold = true;
@@ -71,8 +79,12 @@ public static class CurrencyEntry
             t.Alignment = UIAlignment.MiddleLeft;
             t.RaycastTarget = false;
         });
-        plus.SceneObject.AddComponent<Animator>(a => a.Controller = HudAnimations.GainText);
-        plus.SceneObject.AddComponent<AdditionalEffectText>();
+        var rise = gainSpot.SceneObject.AddComponent<Animator>(a => a.Controller = HudAnimations.GainText);
+        gainSpot.SceneObject.AddComponent<AdditionalEffectText>(g =>
+        {
+            g.text = plusText;
+            g.animator = rise;
+        });
 
         var anchor = new SceneObject(name + " anchor").AddComponent<UIWorldPoint>(p => p.Depth = AnchorDepth);
         return entry.SceneObject.AddComponent<CurrencyHUD>(h =>

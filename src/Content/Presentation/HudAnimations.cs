@@ -10,6 +10,9 @@ public static class HudAnimations
     public const string PopState = "Pop";
     public const string ShowState = "Show";
 
+    /// <summary>The child of a gain's spot that the gain's clip moves.</summary>
+    public const string GainTextName = "Gain Text";
+
     private static readonly Lazy<AnimatorController> iconPop = new(() =>
         OneShot("CurrencyIcon", CurrencyHUD.PopTrigger, PopState,
             new AnimationClip(PopState, 0.25f).Scale("", (0f, Vector3.One), (0.08f, new Vector3(1.35f, 1.35f, 1f)), (0.25f, Vector3.One))));
@@ -18,8 +21,8 @@ public static class HudAnimations
     private static readonly Lazy<AnimatorController> gainText = new(() =>
         OneShot("GainText", AdditionalEffectText.ShowTrigger, ShowState,
             new AnimationClip(ShowState, 1f)
-                .Scale("", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.1f, new Vector3(1.2f, 1.2f, 1f)), (0.2f, Vector3.One), (0.85f, Vector3.One), (1f, Vector3.Zero))
-                .Position("", (0f, new Vector3(0f, -6f, 0f)), (0.2f, Vector3.Zero), (1f, new Vector3(0f, 14f, 0f)))));
+                .Scale(GainTextName, (0f, new Vector3(0.6f, 0.6f, 1f)), (0.1f, new Vector3(1.2f, 1.2f, 1f)), (0.2f, Vector3.One), (0.85f, Vector3.One), (1f, Vector3.Zero))
+                .Position(GainTextName, (0f, new Vector3(0f, -6f, 0f)), (0.2f, Vector3.Zero), (1f, new Vector3(0f, 14f, 0f)))));
 
     public static AnimatorController IconPop => iconPop.Value;
 

@@ -24,6 +24,9 @@ public sealed class ScreenLabel : Component
     /// <summary>How far (canvas units) a card stands raised out of the survivor's way.</summary>
     internal float lift;
 
+    /// <summary>Set as a card opens: its first place is taken at once, later ones are eased into.</summary>
+    internal bool justOpened;
+
     private Vector2 restPosition;
     private bool rested;
 
@@ -54,7 +57,11 @@ public sealed class ScreenLabel : Component
         });
     }
 
-    protected override void OnEnable() => LabelLayout.Register(World, this);
+    protected override void OnEnable()
+    {
+        justOpened = true;
+        LabelLayout.Register(World, this);
+    }
 
     protected override void OnDisable()
     {

@@ -29,12 +29,22 @@ public sealed class UpgradeAssets
     /// <summary>Bones a turret's stock holds per level.</summary>
     public static readonly int[] TurretStockSizes = [10, 15, 20, 30];
 
-    public static readonly int[] TurretRateCosts = [0, 25, 50, 90];
+    public static readonly int[] TurretRateCosts = [0, 40, 90, 160];
 
     /// <summary>Shots a minute per fire-rate level.</summary>
     public static readonly int[] TurretShotsPerMinute = [30, 40, 50, 60];
 
+    /// <summary>
+    /// Times a victim's drop a turret's kill puts in its crate, per fire-rate level: the faster gun
+    /// is also the better-aimed one, and it is what makes the level pay for itself.
+    /// </summary>
+    public static readonly int[] TurretBonesPerKill = [1, 2, 3, 4];
+
+    /// <summary>Price of each trader level by the level bought, in side cells of the island's outer ring (index 0 is the level it starts at).</summary>
+    public static readonly int[] TraderLevelCostsInOuterCells = [0, 1, 2, 4];
+
     private readonly Dictionary<string, TurretUpgrades> turrets = new();
+    private readonly Dictionary<string, TraderUpgrades> traders = new();
     private readonly Currency coins;
 
     internal UpgradeAssets(BankAssets bank, ProgressionAssets progression, CombatAssets combat, Economy.AdvertAssets adverts)
@@ -82,8 +92,28 @@ public sealed class UpgradeAssets
         var rate = Levels("TurretRate " + key, "Fire rate", TurretShotsPerMinute.Length);
         var made = new TurretUpgrades(
             stock, Values("TurretStockSize " + key, stock, TurretStockSizes), Values("TurretStockCost " + key, stock, TurretStockCosts),
-            rate, Values("TurretShots " + key, rate, TurretShotsPerMinute), Values("TurretRateCost " + key, rate, TurretRateCosts));
+            rate, Values("TurretShots " + key, rate, TurretShotsPerMinute), Values("TurretRateCost " + key, rate, TurretRateCosts),
+            Values("TurretBonesPerKill " + key, rate, TurretBonesPerKill));
         turrets[key] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// The levels the trader of the island called <paramref name="island"/> sells, made on first use:
+    /// priced from its outer ring's side cell, showing the coins a bone each level pays, stored
+    /// under the island's name so each island's trader keeps its own.
+    /// </summary>
+    public TraderUpgrades Trader(string island, int outerSidePrice)
+    {
+        if (traders.TryGetValue(island, out var found)) return found;
+        var count = Economy.EconomyAssets.TraderLevelsForSale + 1;
+        var levels = Levels("TraderLevel " + island, "Coins a bone", count);
+        var costs = new int[count];
+        for (var i = 0; i < count; i++) costs[i] = TraderLevelCostsInOuterCells[i] * outerSidePrice;
+        var shown = Economy.EconomyAssets.CoinsABone.AsSpan(Economy.EconomyAssets.TraderLevel, count).ToArray();
+        var panel = Panel("Trader level panel " + island, levels, Values("TraderLevelCost " + island, levels, costs), Values("TraderLevelValue " + island, levels, shown), count);
+        var made = new TraderUpgrades(levels, panel);
+        traders[island] = made;
         return made;
     }
 

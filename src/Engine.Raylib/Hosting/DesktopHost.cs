@@ -34,15 +34,21 @@ public sealed class DesktopHost : IDisposable
         Rl.SetConfigFlags(flags);
         // An X error (the window destroyed under us, even while it opens) ends the loop instead of the process.
         X11ErrorGuard.Install();
+        // The sound device needs no window, and a sound server can take a while to answer.
+        var audioOpening = Task.Run(() => AudioOutput.Open(settings.Audio));
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Rl.IsWindowReady()) return;
+        if (!Rl.IsWindowReady())
+        {
+            audioOpening.GetAwaiter().GetResult().Dispose();
+            return;
+        }
         IsOpen = true;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
         if (settings.Icon is { } icon) WindowIcon.Set(icon);
         if (settings.Fullscreen) Rl.ToggleBorderlessWindowed();
         Renderer = new RaylibFrameRenderer();
-        Audio = AudioOutput.Open(settings.Audio);
+        Audio = audioOpening.GetAwaiter().GetResult();
     }
 
     public DesktopSettings Settings { get; }
@@ -99,7 +105,9 @@ public sealed class DesktopHost : IDisposable
                 closed = true;
                 break;
             }
-            var wantedRate = times is null ? world.Time.TargetFrameRate : 0;
+            // raylib paces a frame from the end of the one before, and the first counts from the
+            // window's opening: left paced, the first picture could wait out the rest of a frame.
+            var wantedRate = times is null && framesRun > 0 ? world.Time.TargetFrameRate : 0;
             if (wantedRate != targetRate)
             {
                 targetRate = wantedRate;

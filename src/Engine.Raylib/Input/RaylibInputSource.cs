@@ -20,7 +20,11 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private static readonly RaylibButton[] PadButtons = BuildPadButtons();
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
-    private readonly X11ButtonPresses? quickPresses = X11ButtonPresses.TryStart();
+    // The listener's own connection and its input extension take a few round trips to the
+    // server: made beside the window's opening, and waited for (done long before) at the first sample.
+    private readonly Task<X11ButtonPresses?> quickPressesStarting = Task.Run(X11ButtonPresses.TryStart);
+    private X11ButtonPresses? quickPresses;
+    private bool quickPressesTaken;
     private readonly int[] pressesSinceLastFrame = new int[3];
 
     public void Sample(RawInput raw)
@@ -63,10 +67,23 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         raw.ScreenHeight = Rl.GetScreenHeight();
     }
 
-    public void Dispose() => quickPresses?.Dispose();
+    public void Dispose()
+    {
+        TakeQuickPresses();
+        quickPresses?.Dispose();
+        quickPresses = null;
+    }
+
+    private void TakeQuickPresses()
+    {
+        if (quickPressesTaken) return;
+        quickPressesTaken = true;
+        quickPresses = quickPressesStarting.GetAwaiter().GetResult();
+    }
 
     private void SampleMouseButtons(RawInput raw, Vector2 mouse)
     {
+        TakeQuickPresses();
         quickPresses?.Take(pressesSinceLastFrame);
         // As with keys: a button pressed and let go between two frames is up in both samples, but
         // the server told of the press; it counts as held for this frame, so the click is not lost.

@@ -87,6 +87,9 @@ public static class DisplayProbe
                 NativeLibrary.Free(library);
                 return X11Result.NoLibrary;
             }
+            // Before the first connection: the window and the mouse-button listener then open
+            // theirs on two threads at once (current Xlib does this by itself; older needs it asked).
+            if (NativeLibrary.TryGetExport(library, "XInitThreads", out var initThreads)) ((delegate* unmanaged<int>)initThreads)();
             var utf8 = Marshal.StringToCoTaskMemUTF8(name);
             var display = ((delegate* unmanaged<nint, nint>)open)(utf8);
             Marshal.FreeCoTaskMem(utf8);

@@ -35,7 +35,4 @@ internal struct ColliderRecord
 
     /// <summary>Its transform was changed by code since the last step (colliders without a mover).</summary>
     public bool Moved;
-
-    /// <summary>Looks for new contacts this step: it has a mover or was moved.</summary>
-    public bool Awake;
 }

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private long[] previousKeys = new long[256];
     private ContactPair[] previousPairs = new ContactPair[256];
     private int previousCount;
+    private readonly PairSorter sorter = new();
 
     /// <summary>Overlapping trigger pairs found by the last step.</summary>
     public int TriggerPairCount => previousCount;
@@ -26,11 +27,12 @@ public sealed partial class PhysicsWorld
         {
             ref var r = ref records[i];
             if (r.Collider is null) continue;
-            r.Awake = r.Mover >= 0 || r.Moved;
+            // It looks for new contacts this step: it has a mover or was moved.
+            var isAwake = r.Mover >= 0 || r.Moved;
             r.Moved = false;
             ref var e = ref broad[i];
-            e.Flags = r.Awake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
-            if (r.Awake) awake++;
+            e.Flags = isAwake ? e.Flags | BroadEntry.Awake : e.Flags & ~BroadEntry.Awake;
+            if (isAwake) awake++;
         }
         // With many colliders awake, going through the cells once meets every pair in the fewest
         // looks; with few, sweeping around each awake one skips the cells where nothing moved.
@@ -50,11 +52,12 @@ public sealed partial class PhysicsWorld
         {
             var pair = previousPairs[p];
             var key = previousKeys[p];
+            // A pair with an awake side was looked for above; the broad entries say so without the records.
+            if (((broad[pair.A].Flags | broad[pair.B].Flags) & BroadEntry.Awake) != 0) continue;
             if (!IsLive(pair.A, (int)(key >> 32)) || !IsLive(pair.B, (int)key)) continue;
-            if (records[pair.A].Awake || records[pair.B].Awake) continue;
             if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
         }
-        if (pairCount > 1) Array.Sort(pairKeys, pairs, 0, pairCount);
+        sorter.Sort(pairKeys, pairs, pairCount, nextOrder - 1);
     }
 
     /// <summary>
@@ -139,17 +142,16 @@ public sealed partial class PhysicsWorld
     {
         ref var a = ref records[i];
         ref var b = ref records[j];
-        var ca = a.Collider!;
-        var cb = b.Collider!;
         if (!a.IsTrigger && !b.IsTrigger) return false;
         if (!a.Box.Overlaps(b.Box)) return false;
-        // Parts of one moving thing never meet each other.
+        // Parts of one moving thing never meet each other, nor do two colliders of one object.
         if (a.Mover >= 0 && a.Mover == b.Mover) return false;
-        var oa = ca.SceneObject;
-        var ob = cb.SceneObject;
-        if (ReferenceEquals(oa, ob) || !LayersCollide(oa.Layer, ob.Layer)) return false;
+        if (ReferenceEquals(a.Transform, b.Transform)) return false;
+        // The layers as the broad entries hold them, read at the start of this search.
+        if (!LayersCollide(BroadEntry.LayerOf(broad[i].Flags), BroadEntry.LayerOf(broad[j].Flags))) return false;
         if (a.Mover < 0 && b.Mover < 0 && (a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform))) return false;
-        return ShapeContact.Overlaps(a.Shape, b.Shape);
+        // The one enabled first goes first, so a pair's answer does not hang on which side found it.
+        return a.Order < b.Order ? ShapeContact.Overlaps(a.Shape, b.Shape) : ShapeContact.Overlaps(b.Shape, a.Shape);
     }
 
     private void AddPair(int i, int j)

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -13,7 +15,7 @@ namespace Engine.Physics;
 internal sealed class SpatialGrid
 {
     // 21 bits per coordinate in the packed key.
-    private const int CoordinateLimit = (1 << 20) - 1;
+    public const int CoordinateLimit = (1 << 20) - 1;
 
     // At most this many entries (4 MB) in the flat block.
     private const int DenseLimit = 1 << 20;
@@ -30,6 +32,9 @@ internal sealed class SpatialGrid
     private int poolUsed;
     private int[] blockStart = new int[256];
     private int[] blockSize = new int[256];
+    // Each cell's count again, side by side, so a pass over every cell skips the nearly empty
+    // ones without reading their blocks.
+    private int[] itemCounts = new int[256];
     private CellPlace[] places = new CellPlace[256];
     private int cellCount;
 
@@ -79,11 +84,29 @@ internal sealed class SpatialGrid
         return c < CoordinateLimit ? (int)c : CoordinateLimit;
     }
 
-    public CellRange RangeOf(in Aabb box) => new()
+    /// <summary>The cells a box touches: <see cref="Coordinate"/> and <see cref="Layer"/> of its corners, all three axes at once.</summary>
+    public CellRange RangeOf(in Aabb box)
     {
-        MinX = Coordinate(box.Min.X), MinY = Layer(box.Min.Y), MinZ = Coordinate(box.Min.Z),
-        MaxX = Coordinate(box.Max.X), MaxY = Layer(box.Max.Y), MaxZ = Coordinate(box.Max.Z),
-    };
+        var scale = Vector128.Create(InverseCellSize, InverseLayerHeight, InverseCellSize, 0f);
+        var offset = Vector128.Create(0f, 0.5f, 0f, 0f);
+        var low = Cells(Vector128.Floor(box.Min.AsVector128() * scale + offset));
+        var high = Cells(Vector128.Floor(box.Max.AsVector128() * scale + offset));
+        return new CellRange
+        {
+            MinX = low.GetElement(0), MinY = low.GetElement(1), MinZ = low.GetElement(2),
+            MaxX = high.GetElement(0), MaxY = high.GetElement(1), MaxZ = high.GetElement(2),
+        };
+    }
+
+    /// <summary>As <see cref="Clamp"/>, lane by lane (a lane that is not a number goes to the low limit).</summary>
+    private static Vector128<int> Cells(Vector128<float> c)
+    {
+        var low = Vector128.Create((float)-CoordinateLimit);
+        var high = Vector128.Create((float)CoordinateLimit);
+        c = Vector128.ConditionalSelect(Vector128.GreaterThan(c, low), c, low);
+        c = Vector128.ConditionalSelect(Vector128.LessThan(c, high), c, high);
+        return Vector128.ConvertToInt32(c);
+    }
 
     /// <summary>The cell's index, or -1 when no collider ever touched it.</summary>
     public int Find(int x, int y, int z)
@@ -104,6 +127,9 @@ internal sealed class SpatialGrid
         return new ReadOnlySpan<int>(pool, start + 1, pool[start]);
     }
 
+    /// <summary>How many colliders the cell holds.</summary>
+    public int CountOf(int cell) => itemCounts[cell];
+
     /// <summary>Cells made so far; their indices run from 0 to this.</summary>
     public int CellCount => cellCount;
 
@@ -116,12 +142,14 @@ internal sealed class SpatialGrid
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
         {
-            var cell = FindOrCreate(x, y, z);
+            var cell = Find(x, y, z);
+            if (cell < 0) cell = Create(x, y, z);
             var start = blockStart[cell];
             var count = pool[start];
             if (count + 1 == blockSize[cell]) start = MoveBlock(cell, blockSize[cell] * 2);
             pool[start + 1 + count] = id;
             pool[start] = count + 1;
+            itemCounts[cell] = count + 1;
         }
         Grow(range);
     }
@@ -141,26 +169,29 @@ internal sealed class SpatialGrid
                 if (pool[i] != id) continue;
                 pool[i] = pool[start + count];
                 pool[start] = count - 1;
+                itemCounts[cell] = count - 1;
                 break;
             }
         }
     }
 
-    private int FindOrCreate(int x, int y, int z)
+    /// <summary>Makes the cell at a place no cell holds yet.</summary>
+    private int Create(int x, int y, int z)
     {
         var key = Key(x, y, z);
-        if (cellByKey.TryGetValue(key, out var cell)) return cell;
         if (cellCount == blockStart.Length)
         {
             Array.Resize(ref blockStart, cellCount * 2);
             Array.Resize(ref blockSize, cellCount * 2);
+            Array.Resize(ref itemCounts, cellCount * 2);
             Array.Resize(ref places, cellCount * 2);
         }
-        cell = cellCount++;
+        var cell = cellCount++;
         places[cell] = new CellPlace(x, y, z);
         blockStart[cell] = Reserve(FirstBlockSize);
         blockSize[cell] = FirstBlockSize;
         pool[blockStart[cell]] = 0;
+        itemCounts[cell] = 0;
         cellByKey.Add(key, cell);
         PlaceInBlock(x, y, z, cell);
         return cell;

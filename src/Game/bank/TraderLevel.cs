@@ -3,7 +3,7 @@ using Upgrades;
 
 namespace Bank;
 
-/// <summary>Sets its trader's rate from two attributes read at <see cref="levelOfTrader"/>, each time it is enabled.</summary>
+/// <summary>Sets its trader's rate from two attributes read at <see cref="levelOfTrader"/>, each time it is enabled or given a new level.</summary>
 public sealed class TraderLevel : Component, IUnlockable
 {
     public int levelOfTrader = 1;
@@ -28,7 +28,16 @@ public sealed class TraderLevel : Component, IUnlockable
         foreach (var child in visualObject.Transform.Children) visualsPerLevel.Add(child.SceneObject);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ApplyRate();
+
+    /// <summary>Trades at <paramref name="level"/> from now on: the rate is read again at once.</summary>
+    public void SetLevel(int level)
+    {
+        levelOfTrader = level;
+        ApplyRate();
+    }
+
+    private void ApplyRate()
     {
         if (traderCurrency is null || traderSellAttribute is null || traderBuyAttribute is null) return;
         traderCurrency.SetPrices(traderSellAttribute.GetValue(levelOfTrader), traderBuyAttribute.GetValue(levelOfTrader));

@@ -1,5 +1,7 @@
 using Content.Tests.Islands;
 using Gravemoth.Content;
+using Gravemoth.Content.Autoplay;
+using Gravemoth.Platform;
 
 namespace Content.Tests.Autoplay;
 
@@ -56,5 +58,24 @@ public sealed class AutoplayRunTests
         Assert.Equal(1, rewarded);
         Assert.Null(Gravemoth.Platform.LocalAdNetwork.Of(island.Game.World).Showing);
         Assert.Equal(1f, island.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void With_every_advert_failing_the_autoplay_waits_longer_after_each_failure_and_plays_on_with_coins()
+    {
+        using var island = new IslandOnePlay(beforeLoad: w => LocalAdNetwork.Of(w).Fill = AdFill.Fail);
+        using var autoplay = GameContent.InstallAutoplay(island.Game.World);
+        var failedAt = new List<float>();
+        LocalAdNetwork.Of(island.Game.World).Notice += n => { if (n.Progress == AdProgress.Failed) failedAt.Add(island.Game.Time.UnscaledTime); };
+
+        island.Game.RunSeconds(240f);
+
+        Assert.True(failedAt.Count >= 2, $"{failedAt.Count} failures: nothing asked an advert");
+        var gaps = failedAt.Zip(failedAt.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(gaps, gap => Assert.True(gap >= AdvertPatience.FirstWait - 0.1f, $"retried after {gap:0.00} s"));
+        Assert.True(failedAt.Count <= 8, $"{failedAt.Count} failures in four minutes");
+        Assert.True(autoplay.Pilot.Patience.CurrentWait > AdvertPatience.FirstWait);
+        Assert.True(autoplay.Record.LandBought > 12, autoplay.Record.Summary(0));
+        Assert.Equal(0, autoplay.Record.ErrorsLogged);
     }
 }

@@ -19,11 +19,14 @@ public sealed class PacingMomentsTests
             At(20, "Built Facility: Grave: with id: X at 3 and Y at 3"),
             At(21, "Built Facility: Turret: with id: X at 4 and Y at 3"),
             At(30, "UnlockIsland:ID 2"),
+            // The first island again, in round 2, then its second island.
+            At(50, "UnlockIsland:ID 4"),
+            At(60, "UnlockIsland:ID 5"),
         };
 
         var times = PacingMoments.FirstTimes(records, start: 10);
 
-        Assert.Equal(new double?[] { 1, 2, null, 11, null, 20, null }, times);
+        Assert.Equal(new double?[] { 1, 2, null, 11, null, 20, null, 40, 50, null, null }, times);
     }
 
     [Fact]
@@ -31,15 +34,16 @@ public sealed class PacingMomentsTests
     {
         var runs = new List<double?[]>
         {
-            new double?[] { 1, 8, null, 3, 9, null, null },
-            new double?[] { 2, 6, 20, 3, 9, null, null },
-            new double?[] { 4, 7, 30, 3, 11, null, null },
+            new double?[] { 1, 8, null, 3, 9, null, null, null, null, null, 3000 },
+            new double?[] { 2, 6, 20, 3, 9, null, null, null, null, null, 3100 },
+            new double?[] { 4, 7, 30, 3, 11, null, null, null, null, null, null },
         };
 
         var lines = PacingSpread.Table(runs).Split('\n');
 
-        Assert.Equal("  first land            2.0      1.0-4.0  (3/3)", lines[1]);
-        Assert.Equal("  first trade          25.0     20.0-30.0  (2/3)", lines[3]);
-        Assert.Equal("  boat to island 2  not reached (0/3)", lines[6]);
+        Assert.Equal("  first land                          2.0      1.0-4.0  (3/3)", lines[1]);
+        Assert.Equal("  first trade                        25.0     20.0-30.0  (2/3)", lines[3]);
+        Assert.Equal("  boat to island 2                not reached (0/3)", lines[6]);
+        Assert.Equal("  boat on from island 3, round 2   3050.0   3000.0-3100.0  (2/3)", lines[11]);
     }
 }

@@ -23,7 +23,7 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
-    public void Watching_the_sell_all_advert_to_the_end_sells_every_bone_at_double_the_rate_under_a_stopped_clock()
+    public void Watching_the_sell_all_advert_to_the_end_sells_every_bone_above_the_traders_rate_under_a_stopped_clock()
     {
         using var island = OnTheSellAllPad(bones: 10);
         ScreenTaps.Click(island, EconomyStands.SellAllOffer);
@@ -41,8 +41,8 @@ public sealed class AdvertStandTests
         Assert.Equal(0f, clockUnderCard);
         Assert.Equal(1f, island.Game.Time.TimeScale);
         Assert.Equal(0, island.Bones.CurrentValue);
-        // The trader pays two coins a bone; the pad pays double that.
-        Assert.Equal(BankAssets.StartingCoins + 40, island.Coins.CurrentValue);
+        // The trader pays two coins a bone; the pad pays half as much again.
+        Assert.Equal(BankAssets.StartingCoins + 30, island.Coins.CurrentValue);
         Assert.False(ScreenTaps.Shows(island, EconomyStands.SellAllOffer));
     }
 
@@ -63,7 +63,7 @@ public sealed class AdvertStandTests
     }
 
     [Fact]
-    public void The_sell_all_pad_pays_twice_what_the_trader_pays_for_the_same_bones()
+    public void The_sell_all_pad_pays_half_as_much_again_as_the_trader_for_the_same_bones()
     {
         using var island = new IslandOnePlay();
         var trader = island.Game.World.FindAll<Bank.TraderCurrency>(includeInactive: true).First(t => t.SceneObject.Name == EconomyStands.TraderName);
@@ -75,7 +75,7 @@ public sealed class AdvertStandTests
         island.Game.RunSeconds(2f);
 
         var traderCoinsPerBone = trader.AmountEarned / (float)trader.AmountSpend;
-        Assert.Equal(before + (int)(2 * traderCoinsPerBone * 30), island.Coins.CurrentValue);
+        Assert.Equal(before + (int)(EconomyStands.SellAllBonus * traderCoinsPerBone * 30), island.Coins.CurrentValue);
         Assert.True(traderCoinsPerBone >= 2f);
     }
 
@@ -216,6 +216,30 @@ public sealed class AdvertStandTests
         Assert.Equal(10, island.Bones.CurrentValue);
         island.Game.RunSeconds(AdvertCard.MessageSeconds + 0.5f);
         Assert.False(ScreenTaps.Shows(island, AdvertCard.FailureMessage));
+    }
+
+    [Fact]
+    public void Pressing_a_failing_advert_again_and_again_says_so_each_time_but_logs_one_line_a_minute()
+    {
+        using var island = OnTheSellAllPad(bones: 10, AdFill.Fail);
+        using var log = new LogCapture();
+        var messages = 0;
+        for (var press = 0; press < 10; press++)
+        {
+            ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+            island.Game.Frame();
+            if (ScreenTaps.Shows(island, AdvertCard.FailureMessage)) messages++;
+            island.Game.RunSeconds(0.5f);
+        }
+        var quietLines = log.Problems.Length;
+        island.Game.RunSeconds(AdvertCard.QuietLogSeconds);
+        ScreenTaps.Click(island, EconomyStands.SellAllOffer);
+        island.Game.Frame();
+
+        Assert.Equal(10, messages);
+        Assert.Equal(1, quietLines);
+        Assert.Equal(2, log.Problems.Length);
+        Assert.Contains("9 more adverts failed", log.Problems[1]);
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using Bank;
 using Content.Tests.Islands;
+using Engine;
 using Gravemoth.Content.Assets;
 using Gravemoth.Content.Economy;
+using Gravemoth.Content.Islands;
+using Gravemoth.Content.Workshop;
 
 namespace Content.Tests.Economy;
 
@@ -61,5 +64,42 @@ public sealed class TraderIslandTests
         Assert.Equal("<sprite name=\"Coins\">\n2 ", sign.tradeText!.Value);
         Assert.True(TraderSign.CurrencySprites.TryGet("Bones", out _));
         Assert.True(TraderSign.CurrencySprites.TryGet("Coins", out _));
+    }
+
+    [Fact]
+    public void A_level_bought_at_the_traders_card_raises_its_rate_and_the_sell_alls_and_stays_after_a_restart()
+    {
+        using var island = new IslandOnePlay();
+        var trader = Trader(island);
+        var card = island.Game.World.FindFirst<TraderLevelUI>(includeInactive: true)!;
+        var price = UpgradeAssets.TraderLevelCostsInOuterCells[1] * IslandDefinitions.First.Rings[^1].SidePrice;
+        island.Coins.Gain(price);
+        var coins = island.Coins.CurrentValue;
+
+        Assert.True(island.WalkTo(trader.Transform.Position, () => card.IsShowing, maxSeconds: 5f));
+        island.LiftThumb();
+        island.Game.Input.Press(Engine.Key.Enter);
+        island.Game.Frame();
+        island.Game.Input.Release(Engine.Key.Enter);
+        island.Game.Frame();
+
+        var better = EconomyAssets.CoinsABone[EconomyAssets.TraderLevel + 1];
+        Assert.Equal(coins - price, island.Coins.CurrentValue);
+        Assert.Equal((1, better), (trader.AmountSpend, trader.AmountEarned));
+        Assert.Equal($"<sprite name=\"Coins\">\n{better} ", island.Game.World.FindFirst<TraderUI>()!.tradeText!.Value);
+
+        island.Restart();
+        trader = Trader(island);
+        island.Bones.Gain(3);
+        var before = island.Coins.CurrentValue;
+        Assert.True(island.WalkTo(trader.Transform.Position));
+        Assert.True(island.Game.RunUntil(() => island.Bones.CurrentValue == 0, 10f));
+        island.Game.RunSeconds(2f);
+
+        Assert.Equal(before + 3 * better, island.Coins.CurrentValue);
+        // The advert's sale doubles the rate the trader has reached, not the one it started at.
+        Assert.Equal(EconomyAssets.TraderLevel + 1, island.Game.World.FindFirst<TradeAllCurrencies>()!.rateLevel);
+        // Each island's trader keeps its own levels.
+        Assert.Equal(0, island.Assets.Upgrades.Trader(IslandDefinitions.Second.SceneName, IslandDefinitions.Second.Rings[^1].SidePrice).Levels.Level);
     }
 }

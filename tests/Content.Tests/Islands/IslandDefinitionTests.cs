@@ -13,8 +13,8 @@ public sealed class IslandDefinitionTests
     [InlineData(2, 2, 10, 0)]
     [InlineData(4, 1, 20, 1)]
     [InlineData(1, 7, 35, 1)]
-    [InlineData(0, 4, 50, 2)]
-    [InlineData(8, 8, 50, 2)]
+    [InlineData(0, 4, 40, 2)]
+    [InlineData(8, 8, 40, 2)]
     public void Prices_and_levels_rise_ring_by_ring_on_the_first_island(int x, int z, int price, int level)
     {
         Assert.Equal(price, First.PriceOf(x, z));

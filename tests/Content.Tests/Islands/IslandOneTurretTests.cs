@@ -120,6 +120,37 @@ public sealed class IslandOneTurretTests
     }
 
     [Fact]
+    public void Each_fire_rate_level_makes_a_turrets_kill_pay_more_bones_into_its_crate_and_a_restart_keeps_it()
+    {
+        using var island = new IslandOnePlay();
+        QuietShore(island);
+        island.Land(2, 6).Spent(island.Land(2, 6).Price);
+        var facility = Facility(island, 2, 6);
+        facility.Spent(facility.Cost);
+        island.Game.Frame();
+        var turret = facility.GetComponent<TurretStock>()!;
+        var drop = island.Assets.Combat.StatsOf(Gravemoth.Content.Islands.ZombieKind.Walker).Bones;
+        var paid = new List<int>();
+
+        for (var level = 0; level < 3; level++)
+        {
+            var before = turret.Stock!.Value;
+            var walker = StandingWalker(island);
+            Assert.True(ShotDown(island, walker), $"level {level}: the walker was not shot down");
+            island.Game.RunSeconds(0.2f);
+            paid.Add(turret.Stock.Value - before);
+            ((GunTimer)turret.gun!).Upgrade!.IncreaseLevel();
+        }
+
+        var perLevel = Gravemoth.Content.Workshop.UpgradeAssets.TurretBonesPerKill;
+        Assert.Equal([perLevel[0] * drop, perLevel[1] * drop, perLevel[2] * drop], paid);
+        Assert.True(paid[1] > paid[0] && paid[2] > paid[1]);
+        island.Restart();
+        turret = Facility(island, 2, 6).GetComponent<TurretStock>()!;
+        Assert.Equal(Gravemoth.Content.Facilities.TurretArms.KillShare * perLevel[3], turret.percentDropFromZombie);
+    }
+
+    [Fact]
     public void A_built_grave_raises_walkers_of_its_own_one_at_a_time()
     {
         using var island = new IslandOnePlay();

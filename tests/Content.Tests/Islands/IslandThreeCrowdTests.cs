@@ -27,6 +27,25 @@ public sealed class IslandThreeCrowdTests
     }
 
     [Fact]
+    public void The_rescued_wear_a_shirt_and_cap_of_their_own_not_the_players()
+    {
+        using var island = new LaterIslandPlay(IslandDefinitions.Third);
+        var team = island.Game.World.FindFirst<Team>()!;
+        Engine.Rendering.Material? Look(Engine.SceneObject root, string part) =>
+            root.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().First(r => r.SceneObject.Name == part).SharedMaterial;
+
+        var playerShirt = Look(island.Player, "Torso");
+        var playerCap = Look(island.Player, "Cap");
+        Assert.NotEmpty(team.CharactersInTeam);
+        foreach (var member in team.CharactersInTeam)
+        {
+            Assert.NotSame(playerShirt, Look(member.SceneObject, "Torso"));
+            Assert.NotSame(playerCap, Look(member.SceneObject, "Cap"));
+            Assert.Equal(Gravemoth.Content.Assets.Palette.Shallows, Look(member.SceneObject, "Torso")!.Color);
+        }
+    }
+
+    [Fact]
     public void A_level_reached_rescues_one_more_and_the_next_game_starts_with_them()
     {
         using var island = new LaterIslandPlay(IslandDefinitions.Third);

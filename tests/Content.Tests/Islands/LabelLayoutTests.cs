@@ -132,6 +132,29 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
+    public void The_blacksmiths_card_rising_clear_of_the_survivor_stops_under_the_tutorials_card()
+    {
+        using var island = new IslandOnePlay(tutorial: true);
+        island.WalkTo(IslandOnePlay.CentreOf(2, 2), maxSeconds: 1f);
+        island.LiftThumb();
+        island.Game.RunSeconds(1f);
+        var hint = island.Game.World.FindFirst<Gravemoth.Content.Guide.TutorialHintCard>()!;
+        var hintFace = RectTransform.Of(hint.Transform.Find("Card")!.SceneObject)!;
+        var smith = island.Game.World.FindFirst<BlackSmithUI>(includeInactive: true)!;
+
+        Assert.True(island.WalkTo(IslandOnePlay.CentreOf(3, 3), () => smith.IsShowing, maxSeconds: 5f), "reach the blacksmith");
+        island.LiftThumb();
+        island.Game.RunSeconds(1.5f);
+        var camera = Camera.Main!;
+        var card = island.Game.World.FindAll<ScreenLabel>().Single(l => l.isCard && l.SceneObject.ActiveInHierarchy);
+        var cardRect = OnScreen(camera, RectTransform.Of(card.SceneObject)!, overlay: false, island.Game.World);
+        var hintRect = OnScreen(camera, hintFace, overlay: true, island.Game.World);
+
+        Assert.True(hintFace.SceneObject.ActiveInHierarchy);
+        Assert.True(cardRect.Y >= hintRect.Bottom, $"the card {cardRect} rose under the tutorial's card {hintRect}");
+    }
+
+    [Fact]
     public void The_captains_card_rises_clear_of_the_survivor_in_its_zone()
     {
         var store = new InMemoryPreferences();

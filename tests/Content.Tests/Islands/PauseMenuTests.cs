@@ -122,6 +122,35 @@ public sealed class PauseMenuTests
         Assert.True(resume.Bottom <= quit.Y, $"resume {resume}, quit {quit}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void On_a_fresh_game_the_menu_dims_the_tap_banner_and_keeps_its_skip_row_inside_the_card(int width, int height)
+    {
+        using var island = new IslandOnePlay(tutorial: true);
+        island.Game.Input.ScreenWidth = width;
+        island.Game.Input.ScreenHeight = height;
+        island.Game.Frame();
+        Assert.True(ScreenTaps.Shows(island, Gravemoth.Content.Flow.IslandScreens.TapTitle));
+        Tap(island, gamepad: false);
+
+        var items = UISystem.For(island.Game.World).DrawItems.ToArray();
+        int IndexOf(string text) => Array.FindIndex(items, i => i.Graphic is Text t && t.Value == text);
+        var card = RectTransform.Of(Menu(island).panel!.Transform.Find("Card")!.SceneObject)!;
+        var cardItem = items.First(i => i.Graphic.SceneObject == card.SceneObject);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        cardItem.GetScreenCorners(corners);
+        var cardRect = ScreenRect.Bounds(corners);
+        var reset = ScreenTaps.ScreenRectOf(island, IslandSettingsMenu.ResetLabel);
+        var skip = ScreenTaps.ScreenRectOf(island, Gravemoth.Content.Guide.SkipTutorialMenu.SkipLabel);
+
+        Assert.True(IndexOf(Gravemoth.Content.Flow.IslandScreens.TapTitle) < IndexOf(IslandPauseMenu.Title), "the tap banner draws over the pause menu");
+        Assert.True(reset.Bottom <= skip.Y, $"reset {reset}, skip {skip}");
+        Assert.True(skip.Bottom <= cardRect.Bottom - 8f, $"skip {skip} at the card's foot {cardRect}");
+        Assert.Equal(cardRect, cardRect.Intersect(new ScreenRect(0f, 0f, width, height)));
+    }
+
     private static PauseMenu Menu(IslandOnePlay island) => island.Game.World.FindFirst<PauseMenu>()!;
 
     private static void Tap(IslandOnePlay island, bool gamepad)

@@ -20,7 +20,7 @@ public sealed class AutoplayJourneyTests
         game.RunFrames(5);
 
         var offers = new List<AutoplayOffer>();
-        new JourneyOffers().Gather(game.World, offers);
+        new JourneyOffers(new AdvertPatience()).Gather(game.World, offers);
 
         var build = Assert.Single(offers);
         Assert.Equal(AutoplayTask.PayBoat, build.Task);

@@ -45,9 +45,10 @@ public sealed class JourneyTests
         Assert.Equal(3, level.Level);
         // The win comes with the last island's boat, once.
         Assert.Equal([0, 0, 1], winsOnArrival);
-        // The first island again, as a new island: nothing owned of it yet, at doubled prices.
+        // The first island again, as a new island: nothing owned of it yet, at the next round's higher prices.
         Assert.False(JourneyPlay.Boat(game.World)!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(2 * firstPrice, GameAssets.Current.Journey.BoatPrice.Value);
+        Assert.Equal(IslandRounds.Scale(firstPrice, 1), GameAssets.Current.Journey.BoatPrice.Value);
+        Assert.True(GameAssets.Current.Journey.BoatPrice.Value > firstPrice);
         Assert.Equal("CaptainCurrency 4", JourneyPlay.PayBoat(game, IslandDefinitions.First).SaveKey);
     }
 

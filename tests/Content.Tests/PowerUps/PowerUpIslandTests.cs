@@ -118,4 +118,22 @@ public sealed class PowerUpIslandTests
         Assert.Equal(coins, island.Coins.CurrentValue);
         Assert.Equal(2f, island.Player.GetComponent<Character.Mover>()!.SpeedMultiplier);
     }
+
+    [Fact]
+    public void No_offer_opens_while_the_tutorial_runs_and_the_first_comes_a_cooldown_after_it_is_skipped()
+    {
+        using var island = new IslandOnePlay(tutorial: true);
+        var user = User(island);
+        var offeredDuringTutorial = island.Game.RunUntil(() => user.OfferingPowerUp, PowerUpAssets.OfferCooldown * 3f);
+        var hintDuringTutorial = ScreenTaps.Shows(island, PowerUpHud.OfferHint);
+
+        island.Assets.Tutorial.Tutorial.Skip();
+        island.Game.RunSeconds(PowerUpAssets.OfferCooldown - 1f);
+        var offeredTooSoon = user.OfferingPowerUp;
+
+        Assert.False(offeredDuringTutorial);
+        Assert.False(hintDuringTutorial);
+        Assert.False(offeredTooSoon);
+        Assert.True(island.Game.RunUntil(() => user.OfferingPowerUp, 3f));
+    }
 }

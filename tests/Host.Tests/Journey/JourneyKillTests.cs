@@ -12,7 +12,8 @@ namespace Host.Tests.Journey;
 public sealed class JourneyKillTests
 {
     private const int SigKill = 9;
-    private const int StartingCoins = 200;
+    /// <summary>The purse is the captain's price: the boat takes all of it.</summary>
+    private static readonly int StartingCoins = IslandDefinitions.First.Rings[^1].SidePrice * Gravemoth.Content.Journey.IslandRounds.BoatPriceInOuterCells;
     private const string IslandLevelKey = "Tarvix.Upgrader.IslandLevel";
     private const string CoinsKey = "Bank_Coins";
     private const string BoatKey = "CaptainCurrency 1";
@@ -65,7 +66,7 @@ public sealed class JourneyKillTests
         Assert.True(outcomes.Distinct().Count() > 1, string.Join(", ", outcomes));
     }
 
-    /// <summary>The first island owned outright, its facilities built, the weapon at its best and 200 coins: the boat is all there is to buy.</summary>
+    /// <summary>The first island owned outright, its facilities built, the weapon, the trader and the turrets at their best and the boat's price in coins: the boat is all there is to buy.</summary>
     private static void Prepare(string path)
     {
         using var store = new SqlitePreferences(path);
@@ -77,6 +78,11 @@ public sealed class JourneyKillTests
         store.SetInt("Tarvix.Upgrader.PlayerLevel", 2);
         store.SetInt("Tarvix.Upgrader.WeaponDamage", 5);
         store.SetInt("Tarvix.Upgrader.WeaponRate", 3);
+        store.SetInt(SaveKeys.Upgrade("TraderLevel " + island.Scope.Name), Gravemoth.Content.Economy.EconomyAssets.TraderLevelsForSale);
+        foreach (var place in island.Facilities)
+            if (place.Kind == FacilityKind.Turret)
+                foreach (var upgrade in (string[])["TurretRate ", "TurretStock "])
+                    store.SetInt(SaveKeys.Upgrade(upgrade + SaveKeys.FacilityName(island.Scope, place.X, place.Z)), 3);
         store.SetInt(SaveKeys.IslandStarted(island.Scope), 1);
         store.SetInt(CoinsKey, StartingCoins);
         store.SaveNow();

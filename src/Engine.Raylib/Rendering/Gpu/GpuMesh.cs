@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Rendering.Gpu;
 
-/// <summary>A mesh uploaded to the GPU once, mirrored into raylib's right-handed space with its windings reversed to match.</summary>
+/// <summary>
+/// A mesh uploaded to the GPU once, mirrored into raylib's right-handed space with its windings
+/// reversed to match. Only the GPU's copy is kept: the engine holds the mesh's own data, and the
+/// software GL driver keeps the buffers in main memory, so a second copy here would be a third.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private Mesh mesh;
@@ -11,9 +15,21 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         this.mesh = mesh;
         Name = name;
+        HasColors = mesh.Colors != null;
+        HasUnlit = mesh.TexCoords2 != null;
+        Indexed = mesh.Indices != null;
     }
 
     public string Name { get; }
+
+    /// <summary>Whether the mesh carries vertex colours (else the shader reads white).</summary>
+    public bool HasColors { get; }
+
+    /// <summary>Whether the mesh carries per-vertex unlit amounts (else the shader reads 0).</summary>
+    public bool HasUnlit { get; }
+
+    /// <summary>Whether the mesh draws through an index buffer.</summary>
+    public bool Indexed { get; }
 
     public ref Mesh Mesh => ref mesh;
 
@@ -75,11 +91,29 @@ internal sealed unsafe class GpuMesh : IDisposable
             mesh.Indices[t + 2] = (ushort)indices[t + 1];
         }
         Rl.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, name);
+        var gpu = new GpuMesh(mesh, name);
+        gpu.DropCpuCopy();
+        return gpu;
     }
 
     /// <summary>Wraps a mesh raylib generated (already in its own space).</summary>
     public static GpuMesh FromRaylib(string name, Mesh generated) => new(generated, name);
+
+    private void DropCpuCopy()
+    {
+        Rl.MemFree(mesh.Vertices);
+        Rl.MemFree(mesh.Normals);
+        Rl.MemFree(mesh.TexCoords);
+        Rl.MemFree(mesh.TexCoords2);
+        Rl.MemFree(mesh.Colors);
+        Rl.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.TexCoords2 = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
+    }
 
     public void Dispose()
     {

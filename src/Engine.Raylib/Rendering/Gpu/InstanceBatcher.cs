@@ -135,7 +135,7 @@ internal sealed unsafe class InstanceBatcher : IDisposable
                 began = true;
             }
             Upload(ref batch);
-            shader.DrawInstances(ref batch.Key.Mesh.Mesh, batch.Texture, batch.Buffer, batch.Count);
+            shader.DrawInstances(batch.Key.Mesh, batch.Texture, batch.Buffer, batch.Count);
             DrawCalls++;
         }
         if (began) shader.EndInstances();

@@ -83,8 +83,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Draws <paramref name="count"/> instances of the mesh, read from <paramref name="instances"/> (a vertex buffer of <see cref="InstanceData"/>).</summary>
-    public void DrawInstances(ref Mesh mesh, Texture2D texture, uint instances, int count)
+    public void DrawInstances(GpuMesh gpu, Texture2D texture, uint instances, int count)
     {
+        ref var mesh = ref gpu.Mesh;
         Rlgl.EnableTexture(texture.Id == 0 ? DefaultTexture.Id : texture.Id);
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(instances);
@@ -93,18 +94,18 @@ internal sealed unsafe class LitShader : IDisposable
         Attribute(emissionAttribute, InstanceData.EmissionOffset);
         Attribute(highlightAttribute, InstanceData.HighlightOffset);
         // A mesh without vertex colours reads the attribute's constant value: white.
-        if (mesh.Colors is null && vertexColorAttribute >= 0)
+        if (!gpu.HasColors && vertexColorAttribute >= 0)
         {
             var white = stackalloc float[] { 1f, 1f, 1f, 1f };
             Rlgl.SetVertexAttributeDefault(vertexColorAttribute, white, (int)ShaderAttributeDataType.Vec4, 4);
         }
         // And one without unlit amounts reads 0: lit, unless the instance says otherwise.
-        if (mesh.TexCoords2 is null && unlitAttribute >= 0)
+        if (!gpu.HasUnlit && unlitAttribute >= 0)
         {
             var zero = stackalloc float[] { 0f, 0f };
             Rlgl.SetVertexAttributeDefault(unlitAttribute, zero, (int)ShaderAttributeDataType.Vec2, 2);
         }
-        if (mesh.Indices is not null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        if (gpu.Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();

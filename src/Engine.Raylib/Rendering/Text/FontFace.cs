@@ -14,6 +14,7 @@ internal sealed unsafe class FontFace : IDisposable
     {
         this.font = font;
         this.owned = owned;
+        if (owned) DropGlyphImages();
         Array.Fill(latin, -1);
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -71,6 +72,19 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (owned && font.Texture.Id != 0) Rl.UnloadFont(font);
         font = default;
+    }
+
+    /// <summary>
+    /// Text is drawn from the atlas texture; the copy of each glyph's pixels raylib leaves beside it
+    /// is only read when drawing into images on the CPU, which this game never does.
+    /// </summary>
+    private void DropGlyphImages()
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private int Find(int codepoint)

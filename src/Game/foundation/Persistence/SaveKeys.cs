@@ -53,8 +53,8 @@ public static class SaveKeys
     /// <summary>Whether the survivor of the work spot on a cell is hired.</summary>
     public static string SurvivorHired(SaveScope scope, int x, int z) => SurvivorHiredPrefix + CellText(x, z) + scope.SpotMark;
 
-    /// <summary>The name a facility's own upgrades and panels go by: "Island1 2-6". Its upgrades store their levels under it.</summary>
-    public static string FacilityName(SaveScope scope, int x, int z) => scope.Name + " " + Number(x) + "-" + Number(z);
+    /// <summary>The name a facility's own upgrades and panels go by: "Island1 2-6" ("Island1 R2 2-6" when the island is played again). Its upgrades store their levels under it.</summary>
+    public static string FacilityName(SaveScope scope, int x, int z) => scope.FacilityName + " " + Number(x) + "-" + Number(z);
 
     /// <summary>Set once the player has tapped to play on the island: the tap screen greets each island once.</summary>
     public static string IslandStarted(SaveScope scope) => IslandStartedPrefix + scope.Name;

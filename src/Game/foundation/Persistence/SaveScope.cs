@@ -15,9 +15,11 @@ public sealed class SaveScope
     /// <param name="cellStep">How far apart neighbouring cells stand.</param>
     /// <param name="facilityMark">Put before a facility's place in its keys.</param>
     /// <param name="spotMark">Put after a work spot's cell in its keys.</param>
-    public SaveScope(string name, int id, Vector2 firstCellCentre, float cellStep, string facilityMark, string spotMark)
+    /// <param name="facilityName">What a facility's own upgrades are named after; the name when not given.</param>
+    public SaveScope(string name, int id, Vector2 firstCellCentre, float cellStep, string facilityMark, string spotMark, string? facilityName = null)
     {
         Name = name;
+        FacilityName = facilityName ?? name;
         Id = id;
         FirstCellCentre = firstCellCentre;
         CellStep = cellStep;
@@ -43,4 +45,7 @@ public sealed class SaveScope
     public string FacilityMark { get; }
 
     public string SpotMark { get; }
+
+    /// <summary>The first part of a facility's name (<see cref="SaveKeys.FacilityName"/>): an island played again has a name of its own here, so its turrets start afresh.</summary>
+    public string FacilityName { get; }
 }

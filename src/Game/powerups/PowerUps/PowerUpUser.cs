@@ -1,6 +1,7 @@
 using Bank;
 using Engine;
 using Monetizations;
+using Tutorials;
 
 namespace Gravemoth.PowerUps;
 
@@ -8,7 +9,7 @@ namespace Gravemoth.PowerUps;
 /// The offer cycle on the player: once the power-up advert is ready an offer of a random
 /// power-up opens for <see cref="OfferTimeEnds"/> seconds; accepted, the power-up starts up and
 /// plays for its duration with the buyer off, and then the same power-up is offered again.
-/// Only one is offered or active at a time.
+/// Only one is offered or active at a time, and none while the tutorial runs.
 /// </summary>
 public sealed class PowerUpUser : Component
 {
@@ -20,12 +21,16 @@ public sealed class PowerUpUser : Component
 
     public Buyer? buyer;
 
+    /// <summary>No offer opens while this tutorial runs (a newcomer has enough to read). None: nothing to wait for.</summary>
+    public Tutorial? tutorial;
+
     private bool offeringPowerUp;
     private bool inPowerUp;
     private float remainingTimeToOfferEnd;
     private float remainingTimeToFinishPowerUp;
     private int actualPowerUp = -1;
     private int lastPowerUp = -1;
+    private bool waitedForTutorial;
     private Action? onBehaviourStarted;
 
     public event Action<PowerUp>? OnOfferPowerUp;
@@ -56,6 +61,8 @@ public sealed class PowerUpUser : Component
     public bool CanOfferPowerUp => !inPowerUp && !offeringPowerUp;
 
     public bool IsRepeatOffer => actualPowerUp == lastPowerUp;
+
+    public bool IsTutorialDone => tutorial?.IsDone ?? true;
 
     protected override void OnCreate()
     {
@@ -89,6 +96,13 @@ public sealed class PowerUpUser : Component
                 remainingTimeToOfferEnd -= Time.DeltaTime;
                 if (remainingTimeToOfferEnd <= 0f) OfferEnd();
             }
+        }
+        else if (!IsTutorialDone) waitedForTutorial = true;
+        else if (waitedForTutorial)
+        {
+            // The first offer after the tutorial waits one whole cooldown from its end, not from the island's start.
+            waitedForTutorial = false;
+            powerUpAd?.timer?.ResetTimer();
         }
         else if (powerUpAd is not null && powerUpAd.IsAvailable && powerUpBehaviours.Length > 0)
         {
