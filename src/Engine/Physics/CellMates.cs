@@ -91,8 +91,8 @@ internal sealed class CellMates
     /// </summary>
     public int Search(SpatialGrid grid, CellPlace place, uint[] layerCollisions, ref ContactPair[] found)
     {
-        var most = AwakeCount * (Count - 1);
-        if (found.Length < most) found = new ContactPair[Math.Max(most, found.Length * 2)];
+        // Grown as pairs are found, not to the most a cell could hold (every awake one against every
+        // cell-mate): a crowd bunching in one cell would grow it far past what it ever finds.
         var corner = new CornerTest(grid, place);
         var count = 0;
         for (var g = 0; g < groupCount; g++)
@@ -104,9 +104,9 @@ internal sealed class CellMates
                 {
                     if ((meets & (1u << groupLayer[h])) == 0) continue;
                     // A group before this one: its awake ones met this one from their side.
-                    if (h < g) count = Overlapping(a, groupAwakeEnd[h], groupEnd[h], corner, found, count);
-                    else if (h == g) count = Overlapping(a, a + 1, groupEnd[h], corner, found, count);
-                    else count = Overlapping(a, groupStart[h], groupEnd[h], corner, found, count);
+                    if (h < g) count = Overlapping(a, groupAwakeEnd[h], groupEnd[h], corner, ref found, count);
+                    else if (h == g) count = Overlapping(a, a + 1, groupEnd[h], corner, ref found, count);
+                    else count = Overlapping(a, groupStart[h], groupEnd[h], corner, ref found, count);
                 }
             }
         }
@@ -114,7 +114,7 @@ internal sealed class CellMates
     }
 
     /// <summary>Adds the cell-mates laid out from <paramref name="from"/> to <paramref name="to"/> that awake one <paramref name="at"/> may pair with.</summary>
-    private int Overlapping(int at, int from, int to, in CornerTest corner, ContactPair[] found, int count)
+    private int Overlapping(int at, int from, int to, in CornerTest corner, ref ContactPair[] found, int count)
     {
         if (from >= to) return count;
         var loX = Vector256.Create(minX[at]);
@@ -139,6 +139,7 @@ internal sealed class CellMates
             var mask = ((below & above & here).AsUInt32() & withTrigger).ExtractMostSignificantBits();
             // The lanes past the range hold other groups or whatever an earlier cell left there.
             if (to - start < Lanes) mask &= (1u << (to - start)) - 1;
+            if (mask != 0 && count + Lanes > found.Length) Array.Resize(ref found, Math.Max(found.Length * 2, count + Lanes));
             while (mask != 0)
             {
                 found[count++] = new ContactPair(self, slots[start + BitOperations.TrailingZeroCount(mask)]);
