@@ -25,11 +25,8 @@ public static class AutoplayChoice
     /// <summary>A purse this full buys what is on offer before it goes on earning more.</summary>
     public const int RichPurse = 500;
 
-    /// <summary>Bones worth a walk to the trader while the coins already buy something: fewer, fuller trips.</summary>
+    /// <summary>Bones worth a walk to the trader: fewer, fuller trips leave more time for buying.</summary>
     public const int BonesWorthTrading = 12;
-
-    /// <summary>Bones worth the walk when the coins buy nothing on offer: the sale is what the next purchase waits for.</summary>
-    public const int BonesWorthTradingWhenShort = 5;
 
     /// <summary>Standing this near a purchase's zone, the survivor is paying into it.</summary>
     public const float PayingDistance = 0.8f;
@@ -58,7 +55,7 @@ public static class AutoplayChoice
         if (best >= 0) return best;
         best = Nearest(offers, player, AutoplayTask.Bonus);
         if (best >= 0) return best;
-        if (bones >= BonesWorthTrading || (bones >= BonesWorthTradingWhenShort && !AnyAffordable(offers, coins)))
+        if (bones >= BonesWorthTrading)
         {
             best = Nearest(offers, player, AutoplayTask.Trade);
             if (best >= 0) return best;
@@ -100,13 +97,6 @@ public static class AutoplayChoice
             if (best >= 0) return best;
         }
         return Nearest(offers, player, AutoplayTask.Fight);
-    }
-
-    private static bool AnyAffordable(ReadOnlySpan<AutoplayOffer> offers, int coins)
-    {
-        foreach (var offer in offers)
-            if (offer.Task is AutoplayTask.Build or AutoplayTask.Buy && offer.Price > 0 && offer.Price <= coins) return true;
-        return false;
     }
 
     private static bool Has(ReadOnlySpan<AutoplayOffer> offers, AutoplayTask task)

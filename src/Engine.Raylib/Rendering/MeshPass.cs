@@ -21,6 +21,21 @@ internal sealed class MeshPass
     /// <summary>Renderers wholly outside the view last frame.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>
+    /// Marks what is in or near the view as seen without handing it to the batcher, for a frame
+    /// the screen hides: the animators go on posing what the next frame will show.
+    /// </summary>
+    public void MarkSeen(World world, RenderRegistry registry, in ViewSetup view)
+    {
+        var frame = world.Time.FrameCount;
+        foreach (var renderer in registry.Renderers.AsSpan())
+        {
+            if (!renderer.Visible || renderer.Mesh is not { } mesh || mesh.TriangleCount == 0) continue;
+            var bounds = renderer.WorldBounds;
+            if (view.MayShow(bounds) || view.MayShow(new Bounds(bounds.Center, bounds.Size * 2f + NearMargin))) renderer.MarkSeen(frame);
+        }
+    }
+
     public void Collect(World world, RenderRegistry registry, in ViewSetup view, InstanceBatcher batcher)
     {
         Culled = 0;

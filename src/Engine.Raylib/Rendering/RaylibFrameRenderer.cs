@@ -11,7 +11,8 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a world's frame with raylib from the main camera: solid meshes (instanced by mesh and
 /// texture, with each renderer's material values in its instance, one lit shader), blob shadows, see-through meshes, particles, world labels and
-/// world canvases, then the screen canvases on top.
+/// world canvases, then the screen canvases on top. A frame whose screen canvases hide the whole
+/// screen (an opaque full-screen colour) draws only those.
 /// </summary>
 public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
 {
@@ -113,7 +114,13 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
         var camera = Camera.MainOf(world);
 
         Rl.ClearBackground(camera is null ? Background : Handedness.ToRaylib(camera.ClearColor with { A = 1f }));
-        if (camera is not null)
+        // A scene opens from black: under that first, opaque frame there is nothing to draw.
+        var hidden = ui is not null && ScreenCover.HidesScene(ui, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        if (camera is not null && hidden)
+        {
+            if (registry is not null) meshPass.MarkSeen(world, registry, ViewSetup.From(camera, Rl.GetScreenHeight()));
+        }
+        else if (camera is not null)
         {
             var view = ViewSetup.From(camera, Rl.GetScreenHeight());
             Rlgl.SetClipPlanes(view.NearClip, view.FarClip);
@@ -125,7 +132,9 @@ public sealed class RaylibFrameRenderer : IFrameRenderer, IDisposable
             in3D = false;
         }
         if (ui is not null) uiPainter.DrawScreenCanvases(ui);
-        LastCounts = new FrameCounts(batcher.InstanceCount, meshPass.Culled, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
+        LastCounts = hidden
+            ? new FrameCounts(0, 0, 0, 0, 0, 0, uiPainter.ItemCount)
+            : new FrameCounts(batcher.InstanceCount, meshPass.Culled, batcher.DrawCalls, billboards.Count, shadows.Count, labelPass.Count, uiPainter.ItemCount);
     }
 
     private void DrawScene(World world, RenderRegistry registry, in ViewSetup view)

@@ -29,6 +29,7 @@ internal sealed class CellMates
     private readonly int[] groupAwakeEnd = new int[Layers];
     private readonly int[] groupEnd = new int[Layers];
     private int groupCount;
+    private CornerTest corner;
 
     /// <summary>Colliders in the cell.</summary>
     public int Count { get; private set; }
@@ -37,10 +38,11 @@ internal sealed class CellMates
     public int AwakeCount { get; private set; }
 
     /// <summary>
-    /// Lays out the cell's colliders by layer, the awake ones first in each layer. The columns run
-    /// a vector's width past the last one, so a search reads whole vectors.
+    /// Lays out the colliders of the cell at <paramref name="place"/> by layer, the awake ones
+    /// first in each layer. The columns run a vector's width past the last one, so a search reads
+    /// whole vectors.
     /// </summary>
-    public void Load(ReadOnlySpan<int> items, BroadEntry[] broad)
+    public void Load(ReadOnlySpan<int> items, BroadEntry[] broad, SpatialGrid grid, CellPlace place)
     {
         if (slots.Length < items.Length + Lanes) Grow(items.Length + Lanes);
         Span<int> awake = stackalloc int[Layers];
@@ -61,6 +63,7 @@ internal sealed class CellMates
         Count = items.Length;
         groupCount = 0;
         if (awakeTotal == 0) return;
+        corner = new CornerTest(grid, place);
         var at = 0;
         for (var layer = 0; layer < Layers; layer++)
         {
@@ -82,39 +85,43 @@ internal sealed class CellMates
         }
     }
 
+    /// <summary>Layers present in the cell; each is a group of the layout.</summary>
+    public int GroupCount => groupCount;
+
+    /// <summary>The layer of a group.</summary>
+    public int LayerOf(int group) => groupLayer[group];
+
+    /// <summary>Where a group's awake ones start in the layout.</summary>
+    public int AwakeStart(int group) => groupStart[group];
+
+    /// <summary>Where a group's awake ones end in the layout.</summary>
+    public int AwakeEnd(int group) => groupAwakeEnd[group];
+
     /// <summary>
-    /// Finds the cell's candidate pairs: an awake collider and a cell-mate on a layer its own
-    /// meets, met once (two awake ones from the one laid out first, two still ones never), whose
-    /// boxes overlap, with a trigger on one side or the other, and whose overlap's low corner lies
-    /// in this cell, the one at <paramref name="place"/> (so a pair sharing several cells is kept
-    /// in one). Writes them into <paramref name="found"/>, the awake side first, and returns how many.
+    /// Finds the candidate pairs of the awake collider at <paramref name="at"/> (in
+    /// <paramref name="group"/>, whose layer meets the layers in <paramref name="meets"/>): the
+    /// cell-mates on those layers, each pair met once (two awake ones from the one laid out
+    /// first, two still ones never), whose boxes overlap, with a trigger on one side or the other,
+    /// and whose overlap's low corner lies in this cell (so a pair sharing several cells is kept in
+    /// one). Writes at most <see cref="Count"/> of them into <paramref name="found"/>, the awake
+    /// side first, and returns how many.
     /// </summary>
-    public int Search(SpatialGrid grid, CellPlace place, uint[] layerCollisions, ref ContactPair[] found)
+    public int Search(int group, int at, uint meets, ContactPair[] found)
     {
-        var most = AwakeCount * (Count - 1);
-        if (found.Length < most) found = new ContactPair[Math.Max(most, found.Length * 2)];
-        var corner = new CornerTest(grid, place);
         var count = 0;
-        for (var g = 0; g < groupCount; g++)
+        for (var h = 0; h < groupCount; h++)
         {
-            var meets = layerCollisions[groupLayer[g]];
-            for (var a = groupStart[g]; a < groupAwakeEnd[g]; a++)
-            {
-                for (var h = 0; h < groupCount; h++)
-                {
-                    if ((meets & (1u << groupLayer[h])) == 0) continue;
-                    // A group before this one: its awake ones met this one from their side.
-                    if (h < g) count = Overlapping(a, groupAwakeEnd[h], groupEnd[h], corner, found, count);
-                    else if (h == g) count = Overlapping(a, a + 1, groupEnd[h], corner, found, count);
-                    else count = Overlapping(a, groupStart[h], groupEnd[h], corner, found, count);
-                }
-            }
+            if ((meets & (1u << groupLayer[h])) == 0) continue;
+            // A group before this one: its awake ones met this one from their side.
+            if (h < group) count = Overlapping(at, groupAwakeEnd[h], groupEnd[h], found, count);
+            else if (h == group) count = Overlapping(at, at + 1, groupEnd[h], found, count);
+            else count = Overlapping(at, groupStart[h], groupEnd[h], found, count);
         }
         return count;
     }
 
     /// <summary>Adds the cell-mates laid out from <paramref name="from"/> to <paramref name="to"/> that awake one <paramref name="at"/> may pair with.</summary>
-    private int Overlapping(int at, int from, int to, in CornerTest corner, ContactPair[] found, int count)
+    private int Overlapping(int at, int from, int to, ContactPair[] found, int count)
     {
         if (from >= to) return count;
         var loX = Vector256.Create(minX[at]);

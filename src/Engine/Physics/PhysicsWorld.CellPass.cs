@@ -32,13 +32,21 @@ public sealed partial class PhysicsWorld
                 SearchSmallCell(items, grid.PlaceOf(cell));
                 continue;
             }
-            cellMates.Load(items, broad);
+            cellMates.Load(items, broad, grid, grid.PlaceOf(cell));
             if (cellMates.AwakeCount == 0) continue;
-            var found = cellMates.Search(grid, grid.PlaceOf(cell), layerCollisions, ref cellCandidates);
-            for (var k = 0; k < found; k++)
+            if (cellCandidates.Length < count) cellCandidates = new ContactPair[Math.Max(count, cellCandidates.Length * 2)];
+            for (var g = 0; g < cellMates.GroupCount; g++)
             {
-                var pair = cellCandidates[k];
-                if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
+                var meets = layerCollisions[cellMates.LayerOf(g)];
+                for (var a = cellMates.AwakeStart(g); a < cellMates.AwakeEnd(g); a++)
+                {
+                    var found = cellMates.Search(g, a, meets, cellCandidates);
+                    for (var k = 0; k < found; k++)
+                    {
+                        var pair = cellCandidates[k];
+                        if (Pairs(pair.A, pair.B)) AddPair(pair.A, pair.B);
+                    }
+                }
             }
         }
     }

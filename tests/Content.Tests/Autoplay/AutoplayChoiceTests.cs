@@ -26,7 +26,6 @@ public sealed class AutoplayChoiceTests
         { "bones enough for the trader before a purchase", [CheapNear, Trader], 50, AutoplayChoice.BonesWorthTrading, 1 },
         { "with a rich purse, a purchase before the stock and the trader", [Stock, Trader, CheapNear], AutoplayChoice.RichPurse, 30, 2 },
         { "too few bones to be worth the walk", [CheapNear, Trader], 50, AutoplayChoice.BonesWorthTrading - 1, 0 },
-        { "a few bones are worth the walk when the coins buy nothing", [Dear, Trader], 4, AutoplayChoice.BonesWorthTradingWhenShort, 1 },
         { "a facility it can pay before cheaper land", [CheapNear, Turret], 20, 0, 1 },
         { "land when the facility is out of reach", [CheapNear, Turret], 12, 0, 0 },
     };

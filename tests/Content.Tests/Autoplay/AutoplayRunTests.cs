@@ -15,7 +15,7 @@ public sealed class AutoplayRunTests
 
         // The first ring (100 coins) and its two turrets (15 each) cost more than the purse: it
         // spends until what is left buys nothing, the turrets and the land under them first.
-        Assert.True(island.Game.RunUntil(() => autoplay.Record.LandBought >= 12 && island.Coins.CurrentValue < 10, maxSeconds: 90f), autoplay.Record.Summary(0));
+        Assert.True(island.Game.RunUntil(() => autoplay.Record.FacilitiesBought >= 2 && autoplay.Record.LandBought >= 6 && island.Coins.CurrentValue < 10, maxSeconds: 90f), autoplay.Record.Summary(0));
         island.Game.RunSeconds(5f);
 
         Assert.True(island.Coins.CurrentValue < 10, autoplay.Record.Summary(0));

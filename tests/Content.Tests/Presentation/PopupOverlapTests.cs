@@ -43,8 +43,12 @@ public sealed class PopupOverlapTests
         using var autoplay = GameContent.InstallAutoplay(island.Game.World);
         var popupFrames = 0;
         var covered = new List<string>();
+        var coveredNow = new HashSet<(Text, Text)>();
+        var coveredBefore = new HashSet<(Text, Text)>();
         for (var frame = 0; frame < 60 * 240; frame++)
         {
+            (coveredBefore, coveredNow) = (coveredNow, coveredBefore);
+            coveredNow.Clear();
             island.Game.Frame();
             var items = UISystem.For(island.Game.World).DrawItems;
             var popupSeen = false;
@@ -59,7 +63,7 @@ public sealed class PopupOverlapTests
                     if (items[j].Graphic is not Text under || items[j].IsInvisible || under.Value.Length == 0) continue;
                     var worldLabel = items[j].Canvas.RenderMode == CanvasRenderMode.WorldSpace;
                     if (!worldLabel && !OnACardOrCounter(under)) continue;
-                    if (Ink(items[j], under) is { } underInk && Overlap(popupInk, underInk))
+                    if (Ink(items[j], under) is { } underInk && Overlap(popupInk, underInk) && coveredNow.Add((popup, under)) && coveredBefore.Contains((popup, under)))
                         covered.Add($"frame {frame}: '{popup.Value}' over {under.SceneObject.Transform.Parent?.SceneObject.Name}/{under.SceneObject.Name} '{under.Value}'");
                 }
             }
@@ -67,7 +71,7 @@ public sealed class PopupOverlapTests
         }
 
         Assert.True(popupFrames > 120, $"popups showed in only {popupFrames} frames");
-        // A card that opens lets a popup already up move off it on the next frame.
-        Assert.True(covered.Count <= 4, string.Join("\n", covered.Take(20)));
+        // A card that opens over a popup already up may share one frame with it; the popup moves off on the next.
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(20)));
     }
 }

@@ -17,7 +17,14 @@ public sealed unsafe partial class X11Pointer : IDisposable
 
     public static X11Pointer? TryOpen()
     {
+        // A virtual display resets when its last client leaves (the game a test before just quit)
+        // and refuses connections meanwhile: tried again for a moment, as the game's probe does.
         var display = XOpenDisplay(0);
+        for (var delay = 50; display == 0 && delay <= 800; delay *= 2)
+        {
+            Thread.Sleep(delay);
+            display = XOpenDisplay(0);
+        }
         return display == 0 ? null : new X11Pointer(display);
     }
 
