@@ -146,12 +146,7 @@ public sealed class IslandRoundTests
         for (var level = 0; level < 3 * IslandRounds.IslandCount; level++)
         {
             var scope = IslandRounds.Current(IslandRounds.IslandAt(level), level).Definition.Scope;
-            foreach (var key in new[]
-            {
-                SaveKeys.Cell(scope, 3, 3), SaveKeys.FacilityCost(scope, 3, 3), SaveKeys.TurretStock(scope, 3, 3),
-                SaveKeys.WorkSpotOpen(scope, 3, 3), SaveKeys.SurvivorArrived(scope, 3, 3), SaveKeys.SurvivorHired(scope, 3, 3),
-                SaveKeys.FacilityName(scope, 3, 3),
-            })
+            foreach (var key in IslandOneSaveKeyTests.KeysOfOneCell(scope))
             {
                 all.Add(key);
                 count++;
