@@ -30,7 +30,8 @@ public static class EconomyStands
     public static void Add(Facilities.IslandSite site, FacilityPlace place)
     {
         var at = site.Island.CentreOf(place.X, place.Z);
-        var levels = site.Assets.Upgrades.Trader(site.Island.Scope.Name, site.Island.Rings[^1].SidePrice);
+        // Named like the island's facilities, so a round's trader starts afresh at the round's prices.
+        var levels = site.Assets.Upgrades.Trader(site.Island.Scope.FacilityName, site.Island.Rings[^1].SidePrice);
         var stand = BuildTrader(site.Assets, at, levels);
         if (site.Island.DropsSkulls) BuildSkullCounter(site.Assets, stand, levels);
         BuildSellAll(site.Assets, at + new Vector3(-IslandDefinition.CellSize, 0f, 0f), site.Prompts, levels);

@@ -18,12 +18,13 @@ public static class IslandRounds
 {
     /// <summary>
     /// Every price of round r is the first round's and this many percent of it per round after the
-    /// first (round 2 a quarter dearer, round 5 twice as dear). A player without adverts buys as fast
-    /// as the coins come, and the coins of a round's island come as they did the first time round,
-    /// so a steeper step (round 2 at twice the price) made its islands take about twice as long;
-    /// with adverts the purse carried over pays for more than an island and the step hardly shows.
+    /// first (round 2 at 1.5 times, round 3 at twice). A round's island earns about as it did the
+    /// first time round (its turrets and trader start again), and a player buys about as fast as the
+    /// coins come: a quarter dearer, round 2's second and third islands took two thirds to the same
+    /// time as the first round's; three quarters dearer, up to half as long again. The first island
+    /// is quicker whatever the step: the first round's is the tutorial and a start from the first coins.
     /// </summary>
-    public const int PricePercentPerRound = 25;
+    public const int PricePercentPerRound = 50;
 
     /// <summary>The boat costs about as much as this many cells of its island's outer ring.</summary>
     public const int BoatPriceInOuterCells = 4;

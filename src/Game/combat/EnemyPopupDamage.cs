@@ -27,7 +27,7 @@ public sealed class EnemyPopupDamage : Component
         if (health is not null) health.OnDamage += Damage;
     }
 
-    protected override void OnEnable() => textPopup?.SceneObject.SetActive(false);
+    protected override void OnEnable() => Hide();
 
     protected override void OnDestroy()
     {
@@ -41,7 +41,21 @@ public sealed class EnemyPopupDamage : Component
         if (!IsActiveAndEnabled || !IsValid(health?.LastDamager?.DeathType) || textPopup is null) return;
         textPopup.Text = damageValue >= 0 && damageValue < smallNumbers.Length ? smallNumbers[damageValue] : "-" + damageValue;
         textPopup.SceneObject.SetActive(true);
-        animator?.SetTrigger(PopupTrigger);
+        if (animator is null) return;
+        animator.Enabled = true;
+        animator.SetTrigger(PopupTrigger);
+    }
+
+    /// <summary>
+    /// Called by the popup's animation when a number has risen and gone: it hides, and its animator
+    /// sleeps until the next hit (a crowd's hidden numbers would otherwise all play every frame).
+    /// </summary>
+    public void PopupDone() => Hide();
+
+    private void Hide()
+    {
+        textPopup?.SceneObject.SetActive(false);
+        if (animator is not null) animator.Enabled = false;
     }
 
     private static string[] MinusTexts(int count)

@@ -87,6 +87,14 @@ public sealed class IslandOneSaveKeyTests
         Assert.Equal(3, Facility(game.World, 2, 6).Cost);
     }
 
+    /// <summary>Every key an island keeps for one of its cells.</summary>
+    internal static string[] KeysOfOneCell(SaveScope scope) =>
+    [
+        SaveKeys.Cell(scope, 3, 3), SaveKeys.FacilityCost(scope, 3, 3), SaveKeys.TurretStock(scope, 3, 3),
+        SaveKeys.WorkSpotOpen(scope, 3, 3), SaveKeys.SurvivorArrived(scope, 3, 3), SaveKeys.SurvivorHired(scope, 3, 3),
+        SaveKeys.FacilityName(scope, 3, 3),
+    ];
+
     [Fact]
     public void No_two_islands_share_a_key_for_the_same_cell()
     {
@@ -95,12 +103,7 @@ public sealed class IslandOneSaveKeyTests
         foreach (var island in IslandDefinitions.All)
         {
             var scope = island.Scope;
-            foreach (var key in new[]
-            {
-                SaveKeys.Cell(scope, 3, 3), SaveKeys.FacilityCost(scope, 3, 3), SaveKeys.TurretStock(scope, 3, 3),
-                SaveKeys.WorkSpotOpen(scope, 3, 3), SaveKeys.SurvivorArrived(scope, 3, 3), SaveKeys.SurvivorHired(scope, 3, 3),
-                SaveKeys.FacilityName(scope, 3, 3),
-            })
+            foreach (var key in KeysOfOneCell(scope))
             {
                 all.Add(key);
                 count++;

@@ -37,16 +37,20 @@ public sealed class IslandRoundTests
         using var island = new IslandOnePlay(SecondRoundStore());
         var progression = island.Assets.Progression;
         Assert.Equal(CarriedLevel, progression.PlayerLevel.Level);
-        Assert.Equal(75, progression.Experience.MaxLevel);
+        var first = IslandDefinitions.First.Rings;
+        int Round2(int price) => IslandRounds.Scale(price, 1);
+        Assert.Equal(Round2(first[0].Experience), progression.Experience.MaxLevel);
 
-        // The first ring is on sale a quarter dearer than in the first round; the ring behind it waits for level 11 (10 from 0).
-        Assert.Equal("coin 6", island.LabelText(4, 6));
-        island.Land(4, 6).Spent(6);
+        // The first ring is on sale at the round's dearer price; the ring behind it waits for level 11 (10 from 0).
+        Assert.True(Round2(first[0].SidePrice) > first[0].SidePrice);
+        Assert.Equal("coin " + Round2(first[0].SidePrice), island.LabelText(4, 6));
+        island.Land(4, 6).Spent(Round2(first[0].SidePrice));
         island.Game.RunFrames(2);
         Assert.Equal("level 11", island.LabelText(4, 7));
         Assert.False(JourneyPlay.Boat(island.Game.World)!.SceneObject.ActiveInHierarchy);
 
-        // The rest of the first ring: 12 sides at 6 and 4 corners at 13, 124 coins of experience against the 75 the level needs.
+        // The rest of the first ring: 12 sides and 4 corners, more experience than the level needs.
+        var ring = 12 * Round2(first[0].SidePrice) + 4 * Round2(first[0].CornerPrice);
         foreach (var cell in island.Grid.Cells)
         {
             var (x, z) = (cell.CellTransform!.X, cell.CellTransform.Z);
@@ -56,13 +60,13 @@ public sealed class IslandRoundTests
         }
         island.Game.RunFrames(2);
         Assert.Equal(CarriedLevel + 1, progression.PlayerLevel.Level);
-        Assert.Equal(124 - 75, progression.Experience.Level);
-        Assert.Equal(375, progression.Experience.MaxLevel);
+        Assert.Equal(ring - Round2(first[0].Experience), progression.Experience.Level);
+        Assert.Equal(Round2(first[1].Experience), progression.Experience.MaxLevel);
         var reveal = island.Grid.GetComponent<GridLevelAnimation>()!;
         Assert.True(island.Game.RunUntil(() => !reveal.IsAnimation, 30f));
 
-        Assert.Equal("coin 25", island.LabelText(4, 7));
-        island.Land(4, 7).Spent(25);
+        Assert.Equal("coin " + Round2(first[1].SidePrice), island.LabelText(4, 7));
+        island.Land(4, 7).Spent(Round2(first[1].SidePrice));
         island.Game.RunFrames(2);
         // The outer ring, and the boat on it, wait for one level more.
         Assert.Equal("level 12", island.LabelText(4, 8));
@@ -101,13 +105,14 @@ public sealed class IslandRoundTests
     }
 
     [Fact]
-    public void A_second_round_turret_starts_without_the_first_rounds_upgrades_which_keep_their_keys()
+    public void A_second_round_turret_and_trader_start_without_the_first_rounds_upgrades_which_keep_their_keys()
     {
         var store = SecondRoundStore();
         var first = IslandDefinitions.First;
         var round2 = IslandRounds.Current(first, FirstIslandRoundTwo).Definition;
         store.SetInt("Tarvix.Upgrader.TurretStock Island1 2-6", 3);
         store.SetInt("Tarvix.Upgrader.TurretRate Island1 2-6", 2);
+        store.SetInt("Tarvix.Upgrader.TraderLevel Island1", 2);
         foreach (var island in new[] { first, round2 })
         {
             store.SetInt(SaveKeys.CellActive(SaveKeys.Cell(island.Scope, 2, 6)), 1);
@@ -125,6 +130,12 @@ public sealed class IslandRoundTests
         Assert.Equal("Island1 2-6", SaveKeys.FacilityName(first.Scope, 2, 6));
         Assert.Equal(3, play.Assets.Upgrades.Turret("Island1 2-6").Stock.Level);
         Assert.Equal(2, play.Assets.Upgrades.Turret("Island1 2-6").Rate.Level);
+
+        // The round's trader sells its levels afresh, priced from the round's outer ring.
+        var trader = play.Game.World.FindFirst<Gravemoth.Content.Economy.BoughtTraderLevel>()!;
+        Assert.Equal("Tarvix.Upgrader.TraderLevel Island1 R2", trader.bought!.PrefKey);
+        Assert.Equal(Gravemoth.Content.Economy.EconomyAssets.TraderLevel, trader.Level);
+        Assert.Equal(2, play.Game.Store.GetInt("Tarvix.Upgrader.TraderLevel Island1"));
     }
 
     [Fact]
@@ -135,12 +146,7 @@ public sealed class IslandRoundTests
         for (var level = 0; level < 3 * IslandRounds.IslandCount; level++)
         {
             var scope = IslandRounds.Current(IslandRounds.IslandAt(level), level).Definition.Scope;
-            foreach (var key in new[]
-            {
-                SaveKeys.Cell(scope, 3, 3), SaveKeys.FacilityCost(scope, 3, 3), SaveKeys.TurretStock(scope, 3, 3),
-                SaveKeys.WorkSpotOpen(scope, 3, 3), SaveKeys.SurvivorArrived(scope, 3, 3), SaveKeys.SurvivorHired(scope, 3, 3),
-                SaveKeys.FacilityName(scope, 3, 3),
-            })
+            foreach (var key in IslandOneSaveKeyTests.KeysOfOneCell(scope))
             {
                 all.Add(key);
                 count++;
