@@ -34,7 +34,7 @@ public sealed class AdvertAssets
         });
         InterstitialTimer = DataAsset.Create<CooldownTimer>("InterstitialCooldown", t => t.maxTime = InterstitialCooldown);
         DoubleCoinsTimer = DataAsset.Create<CooldownTimer>("DoubleCoinsTimer", t => t.maxTime = DoubleCoinsCooldown);
-        SellAllBones = Rewarded(SellAllPlacement, "Sell every bone", "Every bone you carry sold at twice the trader's rate");
+        SellAllBones = Rewarded(SellAllPlacement, "Sell every bone", "Every bone you carry sold at 1.5x the trader's rate");
         DoubleCoins = Rewarded(DoubleCoinsPlacement, "Double your coins", "As many coins again as you hold");
         DoubleCoins.timer = DoubleCoinsTimer;
         DoubleCoins.timersToResetOnEndAd = [.. DoubleCoins.timersToResetOnEndAd, DoubleCoinsTimer];

@@ -97,6 +97,10 @@ public sealed class AdvertStandTests
         Assert.Equal("Sell every bone", words.Item1);
         Assert.DoesNotContain(AdvertAssets.SellAllPlacement, words.Item1);
         Assert.StartsWith(AdvertCard.RewardHeading, words.Item2);
+        // The reward names the pad's real bonus, as the pad's own offer does.
+        var bonus = EconomyStands.SellAllBonus.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "x";
+        Assert.Contains(bonus, words.Item2);
+        Assert.Contains(bonus, EconomyStands.SellAllOffer);
         Assert.StartsWith("Tip: ", words.Item3);
         Assert.Equal(1f, backdrop.Color.A);
         Assert.True(screen.Width > 0f);
