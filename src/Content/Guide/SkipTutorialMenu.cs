@@ -22,23 +22,7 @@ public static class SkipTutorialMenu
         // Before the reset question, which covers the whole card while it asks.
         if (card.Find(IslandSettingsMenu.QuestionName) is { } question) skip.Transform.SetSiblingIndex(question.GetSiblingIndex());
 
-        var confirmation = IslandPauseMenu.Stretched("Skip Question", card);
-        confirmation.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
-        RectTransform.Create("Question", confirmation.Transform, r =>
-        {
-            r.AnchoredPosition = new Vector2(0f, 80f);
-            r.SizeDelta = new Vector2(420f, 160f);
-        }).SceneObject.AddComponent<Text>(t =>
-        {
-            t.Value = ConfirmQuestion;
-            t.FontSize = 32f;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.Alignment = UIAlignment.MiddleCenter;
-            t.RaycastTarget = false;
-        });
-        var confirm = IslandPauseMenu.MenuButton(confirmation.Transform, ConfirmLabel, new Vector2(0f, -60f), new Vector2(300f, 64f), Color.Hex("#A83A32"), Color.White);
-        var keep = IslandPauseMenu.MenuButton(confirmation.Transform, KeepLabel, new Vector2(0f, -140f), new Vector2(300f, 64f), Palette.OwnedLand, Color.White);
+        var (confirmation, confirm, keep) = IslandPauseMenu.Confirmation("Skip Question", card, ConfirmQuestion, ConfirmLabel, KeepLabel);
 
         var control = card.SceneObject.AddComponent<SkipTutorialControl>(c =>
         {

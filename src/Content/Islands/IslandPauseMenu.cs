@@ -61,6 +61,29 @@ public static class IslandPauseMenu
         return menu;
     }
 
+    /// <summary>A question over the whole card with a red button to go ahead and a green one to keep things as they are.</summary>
+    internal static (RectTransform Panel, Button Confirm, Button Keep) Confirmation(string name, Transform card, string question, string confirmLabel, string keepLabel)
+    {
+        var panel = Stretched(name, card);
+        panel.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
+        RectTransform.Create("Question", panel.Transform, r =>
+        {
+            r.AnchoredPosition = new Vector2(0f, 80f);
+            r.SizeDelta = new Vector2(420f, 160f);
+        }).SceneObject.AddComponent<Text>(t =>
+        {
+            t.Value = question;
+            t.FontSize = 32f;
+            t.Bold = true;
+            t.Color = Color.White;
+            t.Alignment = UIAlignment.MiddleCenter;
+            t.RaycastTarget = false;
+        });
+        var confirm = MenuButton(panel.Transform, confirmLabel, new Vector2(0f, -60f), new Vector2(300f, 64f), Color.Hex("#A83A32"), Color.White);
+        var keep = MenuButton(panel.Transform, keepLabel, new Vector2(0f, -140f), new Vector2(300f, 64f), Palette.OwnedLand, Color.White);
+        return (panel, confirm, keep);
+    }
+
     internal static RectTransform Stretched(string name, Transform parent) => RectTransform.Create(name, parent, r => r.FillParent());
 
     /// <summary>A button with a centred label; every button of the menu clicks.</summary>

@@ -31,23 +31,7 @@ public static class IslandSettingsMenu
         var fullscreen = IslandPauseMenu.MenuButton(rows.Transform, SettingsPanel.FullscreenOff, new Vector2(0f, -140f), SwitchSize, Palette.Panel, Color.White, 28f);
         var reset = IslandPauseMenu.MenuButton(rows.Transform, ResetLabel, new Vector2(0f, -210f), SwitchSize, Color.Hex("#A83A32"), Color.White, 28f);
 
-        var confirmation = IslandPauseMenu.Stretched(QuestionName, card);
-        confirmation.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuCard);
-        RectTransform.Create("Question", confirmation.Transform, r =>
-        {
-            r.AnchoredPosition = new Vector2(0f, 80f);
-            r.SizeDelta = new Vector2(420f, 160f);
-        }).SceneObject.AddComponent<Text>(t =>
-        {
-            t.Value = ConfirmQuestion;
-            t.FontSize = 32f;
-            t.Bold = true;
-            t.Color = Color.White;
-            t.Alignment = UIAlignment.MiddleCenter;
-            t.RaycastTarget = false;
-        });
-        var confirm = IslandPauseMenu.MenuButton(confirmation.Transform, ConfirmLabel, new Vector2(0f, -60f), new Vector2(300f, 64f), Color.Hex("#A83A32"), Color.White);
-        var keep = IslandPauseMenu.MenuButton(confirmation.Transform, KeepLabel, new Vector2(0f, -140f), new Vector2(300f, 64f), Palette.OwnedLand, Color.White);
+        var (confirmation, confirm, keep) = IslandPauseMenu.Confirmation(QuestionName, card, ConfirmQuestion, ConfirmLabel, KeepLabel);
 
         var panel = rows.SceneObject.AddComponent<SettingsPanel>(p =>
         {
